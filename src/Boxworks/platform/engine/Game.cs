@@ -1,0 +1,130 @@
+namespace Boxworks.Platform.Engine;
+
+/// <summary>
+/// Runs a scene frame by frame. One frame, in this order:
+/// time advances; frame-start work (SDK notifications) runs; input is routed (pointer enter/exit,
+/// clicks, scroll drags); creation and start hooks run for components that are due; every active
+/// component's frame hook runs in scene order; animators advance and fire their events; delayed
+/// sequences that are due run; removals take effect. The host then draws.
+/// </summary>
+public sealed class Game
+{
+    private readonly PointerRouter _router;
+    private readonly List<Action> _frameStart = new();
+    private readonly List<Component> _due = new();
+
+    public Game(Scene scene)
+    {
+        Scene = scene;
+        _router = new PointerRouter(scene);
+    }
+
+    public Scene Scene { get; }
+    public bool Paused { get; private set; }
+    public bool Quit { get; private set; }
+
+    /// <summary>Work run at the start of every frame, before input (the ad network's notifications).</summary>
+    public void AddFrameStart(Action action) => _frameStart.Add(action);
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds; does nothing while paused or after quit.</summary>
+    public void RunFrame(float dt)
+    {
+        if (Paused || Quit) return;
+        var scene = Scene;
+        scene.Time.Advance(dt);
+        foreach (var a in _frameStart) scene.Guard.Run(null, "frame start", a);
+        scene.Input.BeginFrame();
+        _router.Route();
+        StartDueComponents();
+        RunUpdates();
+        AdvanceAnimators(dt);
+        scene.Sequences.Run(dt, scene.Time.FrameCount);
+        scene.ApplyRemovals();
+    }
+
+    public void RunFrames(int count, float dt)
+    {
+        for (var i = 0; i < count && !Quit; i++) RunFrame(dt);
+    }
+
+    public void RunSeconds(double seconds, float dt)
+    {
+        var frames = (int)Math.Round(seconds / dt);
+        RunFrames(frames, dt);
+    }
+
+    private void StartDueComponents()
+    {
+        var order = Scene.ComponentsInOrder();
+        _due.Clear();
+        foreach (var c in order)
+            if (!c.Started && c.enabled && c.gameObject.activeInHierarchy) _due.Add(c);
+        if (_due.Count == 0) return;
+        foreach (var c in _due) Scene.AwakeOne(c);
+        foreach (var c in _due)
+        {
+            if (c.Started) continue;
+            c.Started = true;
+            try { c.Start(); }
+            catch (Exception e) { Scene.Guard.Report(c, "Start", e); }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        var order = Scene.ComponentsInOrder();
+        // Objects copied during this loop join the order next frame; the list is rebuilt then.
+        var count = order.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = order[i];
+            if (!c.Started || !c.enabled || !c.gameObject.activeInHierarchy) continue;
+            try { c.Update(); }
+            catch (Exception e) { Scene.Guard.Report(c, "Update", e); }
+        }
+    }
+
+    private void AdvanceAnimators(float dt)
+    {
+        var order = Scene.ComponentsInOrder();
+        var count = order.Count;
+        for (var i = 0; i < count; i++)
+            if (order[i] is Animator { enabled: true } a && a.gameObject.activeInHierarchy)
+                a.Advance(dt, Scene.Guard);
+    }
+
+    /// <summary>The app goes to the background: pause hooks run and frames stop.</summary>
+    public void Pause()
+    {
+        if (Paused || Quit) return;
+        Paused = true;
+        Broadcast(c => c.OnApplicationPause(true), "OnApplicationPause");
+    }
+
+    public void Resume()
+    {
+        if (!Paused || Quit) return;
+        Paused = false;
+        Broadcast(c => c.OnApplicationPause(false), "OnApplicationPause");
+    }
+
+    /// <summary>The app closes: quit hooks run once; no frame runs after.</summary>
+    public void RequestQuit()
+    {
+        if (Quit) return;
+        Quit = true;
+        Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+    }
+
+    private void Broadcast(Action<Component> hook, string name)
+    {
+        foreach (var c in Scene.ComponentsInOrder().ToArray())
+        {
+            if (!c.Awoken || !c.enabled || !c.gameObject.activeInHierarchy) continue;
+            try { hook(c); }
+            catch (Exception e) { Scene.Guard.Report(c, name, e); }
+        }
+    }
+
+    public SceneObject? HitTest(Vector2 canvasPoint) => _router.HitTest(canvasPoint);
+}

@@ -1,0 +1,62 @@
+namespace Boxworks.Platform.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+public readonly record struct Touch(TouchPhase phase, Vector2 position, Vector2 deltaPosition);
+
+/// <summary>
+/// The pointer as a finger. The host (or an input script) says where the pointer is and whether
+/// it is pressed; the loop turns that into a touch with a phase and the movement since the last frame.
+/// </summary>
+public sealed class InputState
+{
+    private Vector2 _pendingPosition;
+    private bool _pendingDown;
+    private float _pendingWheel;
+
+    private Vector2 _previousPosition;
+    private bool _previousDown;
+
+    /// <summary>Pointer position in canvas units.</summary>
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerDown { get; private set; }
+    public bool PointerInside { get; private set; } = true;
+    public float Wheel { get; private set; }
+
+    /// <summary>1 while the finger is down and in the frame it lifts, else 0.</summary>
+    public int touchCount { get; private set; }
+
+    private Touch _touch;
+    public Touch GetTouch(int index) =>
+        index == 0 && touchCount > 0 ? _touch : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>Set by the host before a frame; takes effect when the frame begins.</summary>
+    public void SetPointer(Vector2 canvasPosition, bool down, bool inside = true)
+    {
+        _pendingPosition = canvasPosition;
+        _pendingDown = down;
+        PointerInside = inside;
+    }
+
+    public void AddWheel(float notches) => _pendingWheel += notches;
+
+    internal void BeginFrame()
+    {
+        _previousPosition = PointerPosition;
+        _previousDown = PointerDown;
+        PointerPosition = _pendingPosition;
+        PointerDown = _pendingDown;
+        Wheel = _pendingWheel;
+        _pendingWheel = 0;
+
+        var delta = PointerPosition - _previousPosition;
+        if (PointerDown && !_previousDown) { touchCount = 1; _touch = new Touch(TouchPhase.Began, PointerPosition, Vector2.Zero); }
+        else if (PointerDown) { touchCount = 1; _touch = new Touch(delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, PointerPosition, delta); }
+        else if (_previousDown) { touchCount = 1; _touch = new Touch(TouchPhase.Ended, PointerPosition, delta); }
+        else touchCount = 0;
+    }
+
+    internal bool PressedThisFrame => PointerDown && !_previousDown;
+    internal bool ReleasedThisFrame => !PointerDown && _previousDown;
+    internal Vector2 FrameDelta => PointerPosition - _previousPosition;
+}

@@ -1,0 +1,100 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Boxworks.Platform.Engine;
+
+/// <summary>
+/// Deep copies of template objects. Children and components are copied; component fields are
+/// copied by value, and a field that refers to an object or component inside the template's
+/// subtree is pointed at its counterpart in the copy. Arrays and lists of such references are
+/// copied too, so the copy never shares them with its template.
+/// </summary>
+internal static class ObjectCopier
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly MethodInfo CloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    public static SceneObject Copy(SceneObject template)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(template, map);
+        foreach (var pair in map)
+            if (pair.Value is Component c) Remap(c, map);
+        return copy;
+    }
+
+    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(source.name)
+        {
+            Tag = source.Tag,
+            LocalPosition = source.LocalPosition,
+            LocalRotation = source.LocalRotation,
+            LocalScale = source.LocalScale,
+            Size = source.Size,
+            RaycastTarget = source.RaycastTarget,
+        };
+        copy.SetActive(source.activeSelf);
+        map[source] = copy;
+        foreach (var c in source.Components)
+        {
+            var cc = (Component)CloneMethod.Invoke(c, null)!;
+            cc.Awoken = false;
+            cc.Started = false;
+            copy.InsertComponentCopy(cc);
+            map[c] = cc;
+        }
+        foreach (var child in source.Children)
+        {
+            if (child.IsDestroyed) continue;
+            copy.AddChildRaw(CopyTree(child, map));
+        }
+        return copy;
+    }
+
+    private static void Remap(Component c, Dictionary<object, object> map)
+    {
+        foreach (var f in Fields(c.GetType()))
+        {
+            var value = f.GetValue(c);
+            switch (value)
+            {
+                case null: break;
+                case SceneObject or Component:
+                    if (map.TryGetValue(value, out var mapped)) f.SetValue(c, mapped);
+                    break;
+                case Array array when IsReferenceElement(array.GetType().GetElementType()!):
+                    var newArray = (Array)array.Clone();
+                    for (var i = 0; i < newArray.Length; i++)
+                    {
+                        var e = newArray.GetValue(i);
+                        if (e != null && map.TryGetValue(e, out var me)) newArray.SetValue(me, i);
+                    }
+                    f.SetValue(c, newArray);
+                    break;
+                case IList list when value.GetType().IsGenericType &&
+                                     IsReferenceElement(value.GetType().GetGenericArguments()[0]):
+                    var newList = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var e in list) newList.Add(e != null && map.TryGetValue(e, out var ml) ? ml : e);
+                    f.SetValue(c, newList);
+                    break;
+                case Array plain:
+                    f.SetValue(c, plain.Clone());
+                    break;
+            }
+        }
+    }
+
+    private static bool IsReferenceElement(Type t) =>
+        typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
+
+    private static FieldInfo[] Fields(Type type)
+    {
+        if (FieldCache.TryGetValue(type, out var cached)) return cached;
+        var fields = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        return FieldCache[type] = fields.ToArray();
+    }
+}

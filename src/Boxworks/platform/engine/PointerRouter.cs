@@ -1,0 +1,126 @@
+namespace Boxworks.Platform.Engine;
+
+/// <summary>
+/// Turns the pointer into pointer enter/exit events, button looks and clicks, and scroll view
+/// drags and wheel steps. The pointer reaches the topmost raycast target under it (the one drawn
+/// last); that object and its ancestors count as hovered. A press that travels more than
+/// <see cref="DragThreshold"/> becomes a drag and clicks nothing.
+/// </summary>
+internal sealed class PointerRouter
+{
+    public const float DragThreshold = 24f;
+
+    private readonly Scene _scene;
+    private readonly List<SceneObject> _hovered = new();
+    private readonly List<SceneObject> _nowHovered = new();
+    private Button? _pressed;
+    private ScrollView? _dragging;
+    private Vector2 _pressStart;
+    private bool _isDrag;
+
+    public PointerRouter(Scene scene) => _scene = scene;
+
+    public void Route()
+    {
+        var input = _scene.Input;
+        var hit = input.PointerInside ? HitTest(input.PointerPosition) : null;
+        UpdateHover(hit);
+
+        if (input.PressedThisFrame)
+        {
+            _pressed = Nearest<Button>(hit);
+            _dragging = Nearest<ScrollView>(hit);
+            _pressStart = input.PointerPosition;
+            _isDrag = false;
+        }
+        if (input.PointerDown)
+        {
+            if (Vector2.Distance(_pressStart, input.PointerPosition) > DragThreshold) _isDrag = true;
+            if (_dragging is { vertical: true } && !_dragging.gameObject.IsDestroyed)
+                _dragging.ScrollBy(input.FrameDelta.Y);
+        }
+        if (input.ReleasedThisFrame)
+        {
+            var target = _pressed;
+            _pressed = null;
+            _dragging = null;
+            if (target != null && !_isDrag && Nearest<Button>(hit) == target) target.Click();
+        }
+        if (input.Wheel != 0)
+        {
+            var scroll = Nearest<ScrollView>(hit);
+            if (scroll is { vertical: true }) scroll.ScrollBy(input.Wheel * scroll.wheelStep);
+        }
+        UpdateButtonLooks(hit);
+    }
+
+    private void UpdateHover(SceneObject? hit)
+    {
+        _nowHovered.Clear();
+        for (var o = hit; o != null; o = o.Parent) _nowHovered.Add(o);
+        foreach (var o in _hovered)
+            if (!_nowHovered.Contains(o)) Send(o, enter: false);
+        foreach (var o in _nowHovered)
+            if (!_hovered.Contains(o)) Send(o, enter: true);
+        _hovered.Clear();
+        _hovered.AddRange(_nowHovered);
+    }
+
+    private void Send(SceneObject o, bool enter)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var c in o.Components)
+        {
+            if (!c.enabled || !c.Started) continue;
+            try { if (enter) c.OnPointerEnter(); else c.OnPointerExit(); }
+            catch (Exception e) { _scene.Guard.Report(c, enter ? "OnPointerEnter" : "OnPointerExit", e); }
+        }
+    }
+
+    private void UpdateButtonLooks(SceneObject? hit)
+    {
+        var hovered = Nearest<Button>(hit);
+        foreach (var c in _scene.ComponentsInOrder())
+        {
+            if (c is not Button b) continue;
+            b.State = b == _pressed && b == hovered && !_isDrag ? ButtonState.Pressed
+                : b == hovered && _pressed == null ? ButtonState.Hover
+                : ButtonState.Normal;
+        }
+    }
+
+    private static T? Nearest<T>(SceneObject? o) where T : Component
+    {
+        for (; o != null; o = o.Parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null && c.enabled) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The topmost active raycast target under the point, honouring scroll view clipping.</summary>
+    public SceneObject? HitTest(Vector2 point)
+    {
+        SceneObject? best = null;
+        foreach (var root in _scene.Roots) Visit(root, point, ref best);
+        return best;
+    }
+
+    private static void Visit(SceneObject o, Vector2 point, ref SceneObject? best)
+    {
+        if (!o.activeSelf || o.IsDestroyed) return;
+        var inside = Contains(o, point);
+        if (o.RaycastTarget && inside) best = o;
+        // Nothing outside a scroll view's viewport can be hit.
+        if (!inside && o.GetComponent<ScrollView>() != null) return;
+        foreach (var child in o.Children) Visit(child, point, ref best);
+    }
+
+    public static bool Contains(SceneObject o, Vector2 point)
+    {
+        var center = o.WorldPosition;
+        var half = o.Size * o.WorldScale / 2;
+        return MathF.Abs(point.X - center.X) <= MathF.Abs(half.X) && MathF.Abs(point.Y - center.Y) <= MathF.Abs(half.Y);
+    }
+}

@@ -1,0 +1,179 @@
+namespace Boxworks.Platform.Engine;
+
+/// <summary>
+/// The scene: the object tree, look-ups by name, tag and path, copies and removals, and the
+/// frame's shared time, input, sequences and services.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _order = new();
+    private bool _orderDirty = true;
+
+    public Scene(GameServices services)
+    {
+        Services = services;
+        Guard = new StepGuard(services.Log);
+        Sequences = new SequenceScheduler(Guard);
+    }
+
+    public GameServices Services { get; }
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public SequenceScheduler Sequences { get; }
+    public StepGuard Guard { get; }
+
+    /// <summary>Width divided by height of the screen the scene is shown on (the main camera's aspect).</summary>
+    public float ScreenAspect { get; set; } = 1080f / 1920f;
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    public SceneObject AddRoot(SceneObject root)
+    {
+        _roots.Add(root);
+        root.AttachTo(this);
+        return root;
+    }
+
+    /// <summary>
+    /// The first active object with that name, or, for a path "a/b", the child "b" of the active
+    /// object "a". Null when there is none.
+    /// </summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        var slash = nameOrPath.IndexOf('/');
+        if (slash < 0) return FindActive(nameOrPath);
+        var head = FindActive(nameOrPath[..slash]);
+        var found = head?.Child(nameOrPath[(slash + 1)..]);
+        return found != null && found.activeInHierarchy ? found : null;
+    }
+
+    /// <summary>Like <see cref="Find"/> but also returns inactive objects (for the builder and tests).</summary>
+    public SceneObject? FindAny(string nameOrPath)
+    {
+        var slash = nameOrPath.IndexOf('/');
+        var head = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        if (!_byName.TryGetValue(head, out var list)) return null;
+        foreach (var o in list)
+        {
+            if (o.IsDestroyed) continue;
+            var found = slash < 0 ? o : o.Child(nameOrPath[(slash + 1)..]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in AllObjects())
+            if (o.Tag == tag && o.activeInHierarchy) return o;
+        return null;
+    }
+
+    private SceneObject? FindActive(string name)
+    {
+        if (!_byName.TryGetValue(name, out var list)) return null;
+        foreach (var o in list)
+            if (o.activeInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>All objects in scene order: parents before children, siblings in creation order.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneObject>();
+        for (var i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i]);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            yield return o;
+            for (var i = o.Children.Count - 1; i >= 0; i--) stack.Push(o.Children[i]);
+        }
+    }
+
+    /// <summary>
+    /// Copies <paramref name="template"/> with its children and components and places the copy
+    /// under <paramref name="parent"/> at <paramref name="worldPosition"/>, unrotated. The copy's
+    /// components are created now (their creation hook runs at once if the copy is active) and
+    /// start before their first frame.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 worldPosition, SceneObject parent)
+    {
+        var copy = ObjectCopier.Copy(template);
+        parent.AddChild(copy);
+        copy.WorldPosition = worldPosition;
+        copy.LocalRotation = 0;
+        if (copy.activeInHierarchy) AwakeTree(copy);
+        return copy;
+    }
+
+    /// <summary>Removes the object and its children at the end of the frame.</summary>
+    public void Destroy(SceneObject target)
+    {
+        if (target.DestroyQueued || target.IsDestroyed) return;
+        target.DestroyQueued = true;
+        _destroyQueue.Add(target);
+    }
+
+    internal void ApplyRemovals()
+    {
+        foreach (var target in _destroyQueue)
+        {
+            target.DetachFromParent();
+            _roots.Remove(target);
+            MarkDestroyed(target);
+        }
+        _destroyQueue.Clear();
+    }
+
+    private void MarkDestroyed(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        if (_byName.TryGetValue(o.name, out var list)) list.Remove(o);
+        _orderDirty = true;
+        foreach (var c in o.Children) MarkDestroyed(c);
+    }
+
+    internal void OnAttached(SceneObject o)
+    {
+        if (!_byName.TryGetValue(o.name, out var list)) _byName[o.name] = list = new List<SceneObject>();
+        if (!list.Contains(o)) list.Add(o);
+        _orderDirty = true;
+    }
+
+    internal void OnRenamed(SceneObject o, string oldName)
+    {
+        if (_byName.TryGetValue(oldName, out var list)) list.Remove(o);
+        OnAttached(o);
+    }
+
+    /// <summary>Components in hook order, rebuilt only when the tree changed.</summary>
+    internal List<Component> ComponentsInOrder()
+    {
+        if (!_orderDirty) return _order;
+        _order.Clear();
+        foreach (var o in AllObjects())
+            foreach (var c in o.Components) _order.Add(c);
+        _orderDirty = false;
+        return _order;
+    }
+
+    internal void MarkOrderDirty() => _orderDirty = true;
+
+    private void AwakeTree(SceneObject root)
+    {
+        foreach (var c in root.Components) AwakeOne(c);
+        foreach (var child in root.Children)
+            if (child.activeSelf) AwakeTree(child);
+    }
+
+    internal void AwakeOne(Component c)
+    {
+        if (c.Awoken) return;
+        c.Awoken = true;
+        try { c.Awake(); }
+        catch (Exception e) { Guard.Report(c, "Awake", e); }
+    }
+}

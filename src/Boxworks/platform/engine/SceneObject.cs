@@ -1,0 +1,204 @@
+namespace Boxworks.Platform.Engine;
+
+/// <summary>
+/// A node of the scene: name, tag, own active flag, parent and children, a 2-D transform
+/// (position with a z for ordering, rotation about z in degrees, scale) and its components.
+/// Positions are in canvas units (1080 × 1920 reference canvas), x to the right, y downwards.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private string _name;
+    private bool _activeSelf = true;
+
+    public SceneObject(string name)
+    {
+        _name = name;
+    }
+
+    public string name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            var old = _name;
+            _name = value;
+            Scene?.OnRenamed(this, old);
+        }
+    }
+
+    public string Tag { get; set; } = "";
+    public Scene? Scene { get; private set; }
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+
+    public Vector3 LocalPosition;
+    public float LocalRotation;
+    public Vector2 LocalScale = Vector2.One;
+
+    /// <summary>Size of the object's rectangle in its own units, centred on its position.</summary>
+    public Vector2 Size;
+
+    /// <summary>The topmost raycast target under the pointer receives pointer events and clicks.</summary>
+    public bool RaycastTarget;
+
+    /// <summary>Offsets written by animators; they change what is drawn, never the logical transform.</summary>
+    public Vector2 AnimOffset;
+    public Vector2 AnimScale = Vector2.One;
+    public float AnimRotation;
+    public float AnimAlpha = 1f;
+
+    public bool IsDestroyed { get; internal set; }
+    internal bool DestroyQueued { get; set; }
+    internal int ActiveSceneEpoch { get; set; }
+
+    public bool activeSelf => _activeSelf;
+
+    /// <summary>Active only when the object and all its ancestors are active.</summary>
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+                if (!o._activeSelf || o.IsDestroyed) return false;
+            return true;
+        }
+    }
+
+    public void SetActive(bool value) => _activeSelf = value;
+
+    public SceneObject AddChild(SceneObject child)
+    {
+        child.Parent?._children.Remove(child);
+        child.Parent = this;
+        _children.Add(child);
+        if (Scene != null) child.AttachTo(Scene);
+        return child;
+    }
+
+    /// <summary>Moves this object under <paramref name="parent"/> keeping its world position.</summary>
+    public void SetParentKeepWorld(SceneObject parent)
+    {
+        var world = WorldPosition;
+        parent.AddChild(this);
+        WorldPosition = world;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.gameObject = this;
+        _components.Add(component);
+        Scene?.MarkOrderDirty();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>A direct child by name, or a path of names separated by "/".</summary>
+    public SceneObject? Child(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (var c in current._children)
+                if (c._name == part && !c.IsDestroyed) { next = c; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Local to world: scale, then rotation about z, then the parent's transform.</summary>
+    public Vector3 WorldPosition
+    {
+        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Vector2 WorldScale
+    {
+        get
+        {
+            var s = LocalScale;
+            for (var p = Parent; p != null; p = p.Parent) s *= p.LocalScale;
+            return s;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scaled = new Vector2(local.X * LocalScale.X, local.Y * LocalScale.Y);
+        var rotated = Rotate(scaled, LocalRotation);
+        var inParent = new Vector3(rotated.X + LocalPosition.X, rotated.Y + LocalPosition.Y, local.Z + LocalPosition.Z);
+        return Parent == null ? inParent : Parent.TransformPoint(inParent);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = Parent == null ? world : Parent.InverseTransformPoint(world);
+        var d = new Vector2(inParent.X - LocalPosition.X, inParent.Y - LocalPosition.Y);
+        var unrotated = Rotate(d, -LocalRotation);
+        return new Vector3(
+            LocalScale.X == 0 ? 0 : unrotated.X / LocalScale.X,
+            LocalScale.Y == 0 ? 0 : unrotated.Y / LocalScale.Y,
+            inParent.Z - LocalPosition.Z);
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0) return v;
+        var r = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(r);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+
+    internal void AttachTo(Scene scene)
+    {
+        Scene = scene;
+        scene.OnAttached(this);
+        foreach (var c in _children) c.AttachTo(scene);
+    }
+
+    internal void DetachFromParent()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    internal void InsertComponentCopy(Component c)
+    {
+        c.gameObject = this;
+        _components.Add(c);
+    }
+
+    internal void AddChildRaw(SceneObject child)
+    {
+        child.Parent = this;
+        _children.Add(child);
+    }
+
+    public override string ToString() => _name;
+}

@@ -1,0 +1,51 @@
+namespace Boxworks.Platform.Engine;
+
+/// <summary>
+/// Delayed sequences: each waits a number of seconds of frame time, then runs once. They run
+/// after the frame hooks, in the order they were started; several may overlap. A sequence is
+/// held while its object is inactive and dropped when the object is destroyed.
+/// </summary>
+public sealed class SequenceScheduler
+{
+    private sealed class Pending
+    {
+        public required Component Owner;
+        public required Action Action;
+        public float Remaining;
+        public long StartFrame;
+    }
+
+    private readonly List<Pending> _pending = new();
+    private readonly List<Pending> _due = new();
+    private readonly StepGuard _guard;
+
+    internal SequenceScheduler(StepGuard guard) => _guard = guard;
+
+    public int Count => _pending.Count;
+
+    internal void Start(Component owner, float seconds, Action action, long frame) =>
+        _pending.Add(new Pending { Owner = owner, Action = action, Remaining = seconds, StartFrame = frame });
+
+    internal void Run(float dt, long frame)
+    {
+        _due.Clear();
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            var obj = p.Owner.gameObject;
+            if (obj.IsDestroyed) { _pending.RemoveAt(i--); continue; }
+            if (!obj.activeInHierarchy) continue;
+            // A sequence counts from the frame after the one that started it, as a wait that
+            // checks the clock at each frame start would.
+            if (p.StartFrame >= frame) continue;
+            p.Remaining -= dt;
+            if (p.Remaining <= 1e-6f)
+            {
+                _due.Add(p);
+                _pending.RemoveAt(i--);
+            }
+        }
+        foreach (var p in _due)
+            _guard.Run(p.Owner, "sequence", p.Action);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Reflection;
+
+namespace Boxworks.Platform.Looks;
+
+/// <summary>
+/// Plays clips on its object. A named trigger starts the clip of that name from its beginning; a
+/// trigger with no clip does nothing. When a one-shot clip ends the animator returns to its idle
+/// clip (if any) or to the resting look. <see cref="speed"/> scales playback.
+/// Animators advance after the frame hooks; their events run then.
+/// </summary>
+public sealed class Animator : Component
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> OperationCache = new();
+
+    public Dictionary<string, AnimationClip> clips = new();
+    /// <summary>Clip played when nothing else plays; usually a loop (a sorter's swing).</summary>
+    public AnimationClip? idle;
+    public float speed = 1f;
+
+    private AnimationClip? _playing;
+    private float _clipTime;
+
+    public string? Playing => _playing?.Name;
+    public float ClipTime => _clipTime;
+
+    public void AddClip(AnimationClip clip) => clips[clip.Name] = clip;
+
+    public void SetTrigger(string trigger)
+    {
+        if (!clips.TryGetValue(trigger, out var clip)) return;
+        _playing = clip;
+        _clipTime = 0;
+        Apply(clip, 0);
+    }
+
+    internal void Advance(float dt, StepGuard guard)
+    {
+        var clip = _playing ?? idle;
+        if (clip == null) return;
+        var before = _clipTime;
+        var after = before + dt * speed;
+        foreach (var e in clip.Events)
+            if (e.Time > before && e.Time <= after || before == 0 && e.Time == 0 && after > 0)
+                Invoke(e.Operation, guard);
+        if (after >= clip.Length)
+        {
+            if (clip.Loop) after = clip.Length > 0 ? after % clip.Length : 0;
+            else
+            {
+                Apply(clip, clip.Length);
+                _playing = null;
+                _clipTime = 0;
+                if (idle == null) Rest();
+                return;
+            }
+        }
+        _clipTime = after;
+        Apply(clip, after);
+    }
+
+    private void Rest()
+    {
+        var o = gameObject;
+        o.AnimOffset = Vector2.Zero;
+        o.AnimScale = Vector2.One;
+        o.AnimRotation = 0;
+        o.AnimAlpha = 1;
+    }
+
+    private void Apply(AnimationClip clip, float t)
+    {
+        Rest();
+        var o = gameObject;
+        foreach (var track in clip.Tracks)
+        {
+            var v = track.Evaluate(t);
+            switch (track.Channel)
+            {
+                case AnimChannel.OffsetX: o.AnimOffset.X = v; break;
+                case AnimChannel.OffsetY: o.AnimOffset.Y = v; break;
+                case AnimChannel.Scale: o.AnimScale = new Vector2(v, v); break;
+                case AnimChannel.ScaleX: o.AnimScale.X = v; break;
+                case AnimChannel.ScaleY: o.AnimScale.Y = v; break;
+                case AnimChannel.Rotation: o.AnimRotation = v; break;
+                case AnimChannel.Alpha: o.AnimAlpha = v; break;
+            }
+        }
+    }
+
+    private void Invoke(string operation, StepGuard guard)
+    {
+        foreach (var c in gameObject.Components)
+        {
+            var key = (c.GetType(), operation);
+            if (!OperationCache.TryGetValue(key, out var method))
+            {
+                method = c.GetType().GetMethod(operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+                OperationCache[key] = method;
+            }
+            if (method == null) continue;
+            var target = c;
+            guard.Run(c, "animation event " + operation, () => method.Invoke(target, null));
+            return;
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Boxworks.Platform.Looks;
+
+public enum ButtonState { Normal, Hover, Pressed }
+
+/// <summary>
+/// A control: a click while the object is active, visible and interactable runs <see cref="onClick"/>.
+/// The pointer router sets <see cref="State"/> for the hover and pressed looks.
+/// </summary>
+public sealed class Button : Component
+{
+    public Action? onClick;
+    public bool interactable = true;
+    public ButtonState State { get; internal set; }
+
+    /// <summary>Clicks the button as a tap would; false when it cannot be clicked now.</summary>
+    public bool Click()
+    {
+        if (!CanClick) return false;
+        Scene.Guard.Run(this, "click", () => onClick?.Invoke());
+        return true;
+    }
+
+    public bool CanClick => enabled && interactable && gameObject.activeInHierarchy && !gameObject.IsDestroyed;
+}

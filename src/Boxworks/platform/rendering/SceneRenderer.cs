@@ -1,0 +1,156 @@
+namespace Boxworks.Platform.Rendering;
+
+/// <summary>
+/// Walks the scene in draw order (scene order: later objects on top) and turns every active
+/// image and text label into draw commands in canvas units, with animator offsets, alpha and
+/// scroll view clipping applied. The host only executes the commands. The command list is
+/// reused from frame to frame.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly List<DrawCommand> _commands = new();
+    private SpriteLibrary _sprites = new();
+
+    public IReadOnlyList<DrawCommand> Commands => _commands;
+
+    public IReadOnlyList<DrawCommand> Render(Scene scene, Vector2 viewOffset = default)
+    {
+        _commands.Clear();
+        _sprites = scene.Services.Sprites;
+        foreach (var root in scene.Roots) Visit(root, new Placement(new Vector2(viewOffset.X, viewOffset.Y), Vector2.One, 0, 1));
+        return _commands;
+    }
+
+    /// <summary>The drawn transform of an object's parent: where its local origin lands.</summary>
+    private readonly record struct Placement(Vector2 Origin, Vector2 Scale, float Rotation, float Alpha)
+    {
+        public Vector2 Apply(Vector2 local)
+        {
+            var s = local * Scale;
+            if (Rotation != 0)
+            {
+                var (sin, cos) = MathF.SinCos(Rotation * MathF.PI / 180f);
+                s = new Vector2(s.X * cos - s.Y * sin, s.X * sin + s.Y * cos);
+            }
+            return Origin + s;
+        }
+    }
+
+    private void Visit(SceneObject o, Placement parent)
+    {
+        if (!o.activeSelf || o.IsDestroyed) return;
+        var local = new Vector2(o.LocalPosition.X + o.AnimOffset.X, o.LocalPosition.Y + o.AnimOffset.Y);
+        var me = new Placement(parent.Apply(local), parent.Scale * o.LocalScale * o.AnimScale,
+            parent.Rotation + o.LocalRotation + o.AnimRotation, parent.Alpha * o.AnimAlpha);
+        if (me.Alpha <= 0.003f) return;
+
+        var size = o.Size * me.Scale;
+        var topLeft = me.Origin - size / 2;
+        foreach (var c in o.Components)
+        {
+            if (!c.enabled) continue;
+            if (c is Image image) DrawImage(image, me, topLeft, size);
+            else if (c is TextLabel label) DrawText(label, me, topLeft, size);
+        }
+
+        var clip = o.GetComponent<ScrollView>() != null;
+        if (clip) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPush, Position = topLeft, Size = size });
+        foreach (var child in o.Children) Visit(child, me);
+        if (clip) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPop });
+    }
+
+    private void DrawImage(Image image, Placement at, Vector2 topLeft, Vector2 size)
+    {
+        var fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (fill <= 0) return;
+        var tint = image.color.WithAlpha(at.Alpha);
+        if (image.shadow)
+            _commands.Add(new DrawCommand { Kind = DrawKind.Shadow, Position = topLeft + new Vector2(0, 10 * at.Scale.Y), Size = size, Color = Rgba.Black.WithAlpha(0.28f * at.Alpha), Roundness = RoundnessFor(image.cornerRadius * at.Scale.Y, size) });
+
+        // Filled images are cut on the fill axis; the cut part of the sprite is not drawn.
+        var drawSize = image.fillMethod == FillMethod.Horizontal ? new Vector2(size.X * fill, size.Y) : new Vector2(size.X, size.Y * fill);
+        var drawTopLeft = image.fillMethod == FillMethod.Horizontal ? topLeft : topLeft + new Vector2(0, size.Y - drawSize.Y);
+
+        if (image.sprite.Length == 0)
+        {
+            _commands.Add(new DrawCommand
+            {
+                Kind = image.cornerRadius > 0 ? DrawKind.RoundRect : DrawKind.Rect,
+                Position = drawTopLeft, Size = drawSize, Color = tint, ColorBottom = tint,
+                Roundness = RoundnessFor(image.cornerRadius * at.Scale.Y, drawSize),
+            });
+            return;
+        }
+        var sprite = _sprites.Load(image.sprite);
+        if (sprite == null) return;
+        var clipFill = fill < 1f;
+        if (clipFill) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPush, Position = drawTopLeft, Size = drawSize });
+        foreach (var shape in sprite.Shapes) DrawShape(shape, at, size, tint, image.color.A / 255f * at.Alpha);
+        if (clipFill) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPop });
+    }
+
+    private static float RoundnessFor(float radius, Vector2 size)
+    {
+        var shorter = MathF.Min(size.X, size.Y);
+        return shorter <= 0 ? 0 : Math.Clamp(2 * radius / shorter, 0, 1);
+    }
+
+    private void DrawShape(Shape shape, Placement at, Vector2 size, Rgba tint, float alpha)
+    {
+        var color = shape.Tintable ? shape.Color.Tint(tint) : shape.Color.WithAlpha(alpha);
+        var bottom = shape.ColorBottom is { } cb ? (shape.Tintable ? cb.Tint(tint) : cb.WithAlpha(alpha)) : color;
+        Vector2 Place(Vector2 unit) => at.Apply(unit * (size / NonZero(at.Scale)));
+        var shapeSize = shape.Extent * size;
+        var thickness = shape.Thickness * MathF.Min(size.X, size.Y);
+        switch (shape.Kind)
+        {
+            case ShapeKind.Triangle:
+                _commands.Add(new DrawCommand { Kind = DrawKind.Triangle, P1 = Place(shape.Points[0]), P2 = Place(shape.Points[1]), P3 = Place(shape.Points[2]), Color = color });
+                return;
+            case ShapeKind.Line:
+                _commands.Add(new DrawCommand { Kind = DrawKind.Line, P1 = Place(shape.Points[0]), P2 = Place(shape.Points[1]), Thickness = thickness, Color = color });
+                return;
+        }
+        var center = Place(shape.Center);
+        var topLeft = center - shapeSize / 2;
+        if (at.Rotation % 360 != 0 && shape.Kind is ShapeKind.Rect or ShapeKind.RoundRect)
+        {
+            // Rotated boxes become two triangles about their own centre.
+            var h = shape.Extent / 2;
+            var a = Place(shape.Center + new Vector2(-h.X, -h.Y));
+            var b = Place(shape.Center + new Vector2(h.X, -h.Y));
+            var c = Place(shape.Center + new Vector2(h.X, h.Y));
+            var d = Place(shape.Center + new Vector2(-h.X, h.Y));
+            _commands.Add(new DrawCommand { Kind = DrawKind.Triangle, P1 = a, P2 = b, P3 = c, Color = color });
+            _commands.Add(new DrawCommand { Kind = DrawKind.Triangle, P1 = a, P2 = c, P3 = d, Color = color });
+            return;
+        }
+        var kind = shape.Kind switch
+        {
+            ShapeKind.Rect => DrawKind.Rect,
+            ShapeKind.RoundRect => DrawKind.RoundRect,
+            ShapeKind.Ellipse => DrawKind.Ellipse,
+            ShapeKind.Ring => DrawKind.Ring,
+            _ => DrawKind.Text,
+        };
+        _commands.Add(new DrawCommand
+        {
+            Kind = kind, Position = topLeft, Size = shapeSize, Color = color, ColorBottom = bottom,
+            Roundness = shape.Roundness, Thickness = thickness, Text = shape.Text,
+            FontSize = shapeSize.Y * 0.8f, Align = TextAlign.Center, Bold = true,
+        });
+    }
+
+    private static Vector2 NonZero(Vector2 v) => new(v.X == 0 ? 1 : v.X, v.Y == 0 ? 1 : v.Y);
+
+    private void DrawText(TextLabel label, Placement at, Vector2 topLeft, Vector2 size)
+    {
+        if (string.IsNullOrEmpty(label.text)) return;
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Text, Position = topLeft, Size = size, Text = label.text,
+            FontSize = label.fontSize * at.Scale.Y, Color = label.color.WithAlpha(at.Alpha),
+            Align = label.alignment, Bold = label.bold, Outline = label.outline.WithAlpha(at.Alpha),
+        });
+    }
+}

@@ -1,0 +1,16 @@
+namespace Boxworks.Platform.Services;
+
+/// <summary>
+/// The persistent store of integer, float and string values by key. A missing key reads as the
+/// given default (0, 0.0 or ""). Every write is durable when the call returns.
+/// </summary>
+public interface IPreferences
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+}
