@@ -13,7 +13,7 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
 
-    public Scene Scene => gameObject.Scene ?? throw new InvalidOperationException($"'{gameObject.name}' is not in a scene");
+    public GameScene Scene => gameObject.Scene ?? throw new InvalidOperationException($"'{gameObject.name}' is not in a scene");
     protected GameTime Time => Scene.Time;
     protected InputState Input => Scene.Input;
     protected GameServices Services => Scene.Services;

@@ -13,13 +13,13 @@ public sealed class Game
     private readonly List<Action> _frameStart = new();
     private readonly List<Component> _due = new();
 
-    public Game(Scene scene)
+    public Game(GameScene scene)
     {
         Scene = scene;
         _router = new PointerRouter(scene);
     }
 
-    public Scene Scene { get; }
+    public GameScene Scene { get; }
     public bool Paused { get; private set; }
     public bool Quit { get; private set; }
 

@@ -40,6 +40,15 @@ public sealed class InputState
 
     public void AddWheel(float notches) => _pendingWheel += notches;
 
+    private readonly HashSet<string> _pendingKeys = new();
+    private readonly HashSet<string> _keys = new();
+
+    /// <summary>A key pressed since the last frame, by name ("Escape", "Space", "M", "F3").</summary>
+    public void PressKey(string key) => _pendingKeys.Add(key);
+
+    /// <summary>True in the frame after the key was pressed.</summary>
+    public bool KeyPressed(string key) => _keys.Contains(key);
+
     internal void BeginFrame()
     {
         _previousPosition = PointerPosition;
@@ -48,6 +57,9 @@ public sealed class InputState
         PointerDown = _pendingDown;
         Wheel = _pendingWheel;
         _pendingWheel = 0;
+        _keys.Clear();
+        foreach (var k in _pendingKeys) _keys.Add(k);
+        _pendingKeys.Clear();
 
         var delta = PointerPosition - _previousPosition;
         if (PointerDown && !_previousDown) { touchCount = 1; _touch = new Touch(TouchPhase.Began, PointerPosition, Vector2.Zero); }

@@ -10,7 +10,7 @@ internal sealed class PointerRouter
 {
     public const float DragThreshold = 24f;
 
-    private readonly Scene _scene;
+    private readonly GameScene _scene;
     private readonly List<SceneObject> _hovered = new();
     private readonly List<SceneObject> _nowHovered = new();
     private Button? _pressed;
@@ -18,7 +18,7 @@ internal sealed class PointerRouter
     private Vector2 _pressStart;
     private bool _isDrag;
 
-    public PointerRouter(Scene scene) => _scene = scene;
+    public PointerRouter(GameScene scene) => _scene = scene;
 
     public void Route()
     {

@@ -30,7 +30,7 @@ public sealed class SceneObject
     }
 
     public string Tag { get; set; } = "";
-    public Scene? Scene { get; private set; }
+    public GameScene? Scene { get; private set; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
@@ -175,7 +175,7 @@ public sealed class SceneObject
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    internal void AttachTo(Scene scene)
+    internal void AttachTo(GameScene scene)
     {
         Scene = scene;
         scene.OnAttached(this);

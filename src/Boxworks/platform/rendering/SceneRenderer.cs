@@ -13,7 +13,7 @@ public sealed class SceneRenderer
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
-    public IReadOnlyList<DrawCommand> Render(Scene scene, Vector2 viewOffset = default)
+    public IReadOnlyList<DrawCommand> Render(GameScene scene, Vector2 viewOffset = default)
     {
         _commands.Clear();
         _sprites = scene.Services.Sprites;

@@ -4,7 +4,7 @@ namespace Boxworks.Platform.Engine;
 /// The scene: the object tree, look-ups by name, tag and path, copies and removals, and the
 /// frame's shared time, input, sequences and services.
 /// </summary>
-public sealed class Scene
+public sealed class GameScene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
@@ -12,7 +12,7 @@ public sealed class Scene
     private readonly List<Component> _order = new();
     private bool _orderDirty = true;
 
-    public Scene(GameServices services)
+    public GameScene(GameServices services)
     {
         Services = services;
         Guard = new StepGuard(services.Log);

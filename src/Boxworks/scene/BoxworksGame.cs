@@ -1,0 +1,15 @@
+namespace Boxworks.Scene;
+
+/// <summary>Makes a ready-to-run game: fresh shared state, the services, the scene and its loop.</summary>
+public static class BoxworksGame
+{
+    public static Game Create(GameServices services)
+    {
+        StaticState.ResetAll();
+        GameServices.Current = services;
+        Sprites.AddTo(services.Sprites);
+        var scene = new GameScene(services);
+        SceneBuilder.Build(scene);
+        return new Game(scene);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Boxworks.Scene;
+
+/// <summary>
+/// The game's components share state in static fields. A new game in the same process (a test,
+/// a second headless run) starts from the values a fresh program would have.
+/// </summary>
+internal static class StaticState
+{
+    public static void ResetAll()
+    {
+        Core.gameController.ResetStatics();
+        Ads.AdManagerPO.ResetStatics();
+        Ads.EventsCoins.ResetStatics();
+        Stages.levels.ResetStatics();
+        Progression.Restart.ResetStatics();
+    }
+}
