@@ -12,6 +12,8 @@ internal static class StaticState
         Ads.AdManagerPO.ResetStatics();
         Ads.EventsCoins.ResetStatics();
         Stages.levels.ResetStatics();
+        Stages.engineBuy.ResetStatics();
+        Stages.levelUpWindow.ResetStatics();
         Progression.Restart.ResetStatics();
     }
 }
