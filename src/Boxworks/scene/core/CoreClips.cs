@@ -29,13 +29,13 @@ internal static class CoreClips
     });
 
     /// <summary>
-    /// The trip: a little rev, off to the right, back in from the left. Its end calls
+    /// The trip: a little rev, off to the right, then backing in to the tube. Its end calls
     /// <c>trackExport.trackMove</c> on the truck, which brings the truck back to the tube.
     /// </summary>
     public static readonly AnimationClip TruckMove = new("trackMove", DriveLength, new[]
     {
-        Track(AnimChannel.OffsetX, (0, 0), (0.15f, -24), (1.0f, 900), (1.0f, -900), (DriveLength, 0)),
-        Track(AnimChannel.Alpha, (0, 1), (0.55f, 1), (0.8f, 0), (1.05f, 0), (1.3f, 1), (DriveLength, 1)),
+        Track(AnimChannel.OffsetX, (0, 0), (0.15f, -24), (1.0f, 900), (1.2f, 900), (DriveLength, 0)),
+        Track(AnimChannel.Alpha, (0, 1), (0.55f, 1), (0.8f, 0), (1.2f, 0), (1.45f, 1), (DriveLength, 1)),
     }, new[] { new AnimEvent(DriveLength, "trackMove") });
 
     /// <summary>Parking: a short bounce at the tube.</summary>

@@ -215,7 +215,7 @@ public static class CoreSprites
     private static Shape[] ExpIcon() => new[]
     {
         Fill(ShapeKind.Ellipse, Rgba.White, 0, 0, 0.9f, 0.9f, tint: true),
-        new Shape(ShapeKind.Text, Palette.PrimaryDeep) { Extent = new(0.6f, 0.5f), Text = "XP", Tintable = false },
+        new Shape(ShapeKind.Text, Palette.PrimaryDeep) { Extent = new(0.7f, 0.62f), Text = "XP", Tintable = false },
     };
 
     private static Shape[] Switch(bool on)

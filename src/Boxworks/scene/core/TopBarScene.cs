@@ -37,7 +37,7 @@ internal static class TopBarScene
 
     private static void BuildLevel(SceneObject bar, gameController c)
     {
-        c.gameLevel = Ui.Label(bar, "gameLevel", new Vector2(-440, SecondRow), new Vector2(180, 70), "LEVEL 1", 38, Palette.White, TextAlign.Left);
+        c.gameLevel = Ui.Label(bar, "gameLevel", new Vector2(-425, SecondRow), new Vector2(180, 70), "LEVEL 1", 38, Palette.White, TextAlign.Left);
 
         var info = Ui.Node(bar, "gameLevelInfo", new Vector2(-185, SecondRow), new Vector2(260, 40));
         Ui.Panel(info, "gameLevelBarBack", Vector2.Zero, new Vector2(260, 40), BarBack, 20);
