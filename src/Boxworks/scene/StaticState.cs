@@ -8,7 +8,7 @@ internal static class StaticState
 {
     public static void ResetAll()
     {
-        Core.gameController.ResetStatics();
+        Boxworks.Core.gameController.ResetStatics();
         Ads.AdManagerPO.ResetStatics();
         Ads.EventsCoins.ResetStatics();
         Stages.levels.ResetStatics();
