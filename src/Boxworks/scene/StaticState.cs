@@ -9,8 +9,8 @@ internal static class StaticState
     public static void ResetAll()
     {
         Core.gameController.ResetStatics();
-        Ads.AdManagerPO.ResetStatics();
-        Ads.EventsCoins.ResetStatics();
+        global::Boxworks.Ads.AdManagerPO.ResetStatics();
+        global::Boxworks.Ads.EventsCoins.ResetStatics();
         Stages.levels.ResetStatics();
         Progression.Restart.ResetStatics();
     }
