@@ -70,7 +70,7 @@ public sealed class LocalAdNetworkTests
         var seen = new List<string>();
         for (var i = 0; i < 8; i++)
         {
-            sdk.LoadRewardedVideo(Listen(sdk.NewRewardedVideo(), seen), Placement);
+            sdk.LoadRewardedVideo(Listen(sdk.NewRewardedVideo(), seen), "placement" + i);
             Tick(sdk, 4);
         }
         Assert.Equal(2, seen.Count(s => s == "load success"));
@@ -103,6 +103,24 @@ public sealed class LocalAdNetworkTests
         Listen(sdk.NewRewardedVideo(), seen, "newest ");
         Tick(sdk, 20);
         Assert.Equal(new[] { "old load success", "new load success" }, seen);
+    }
+
+    [Fact]
+    public void Asking_again_during_a_load_keeps_its_progress_and_a_loaded_ad_answers_at_once()
+    {
+        var sdk = new LocalAdNetwork(new AdNetworkSettings { LoadSeconds = 12f });
+        sdk.Initialise("token", "key");
+        var seen = new List<string>();
+        sdk.LoadRewardedVideo(Listen(sdk.NewRewardedVideo(), seen, "first "), Placement);
+        Tick(sdk, 40); // 10 s
+        sdk.LoadRewardedVideo(Listen(sdk.NewRewardedVideo(), seen, "second "), Placement);
+        Tick(sdk, 8); // 12 s
+        Assert.Equal(new[] { "second load success" }, seen);
+
+        sdk.LoadRewardedVideo(Listen(sdk.NewRewardedVideo(), seen, "third "), Placement);
+        Tick(sdk, 1);
+        Assert.Equal("third load success", seen[^1]);
+        Assert.True(sdk.IsRewardedVideoAvailable(Placement));
     }
 
     [Fact]

@@ -89,10 +89,20 @@ public sealed class LocalAdNetwork : IAdSdk, IAdScreen
             return;
         }
         if (!slots.TryGetValue(placementId, out var slot)) slots[placementId] = slot = new Slot();
-        // A new request replaces whatever the placement held; the earlier request is dropped.
+        // The newer handle takes over the placement. A request already in flight goes on where it
+        // is, so asking again (as the game's periodic check does) never holds back a slow load;
+        // an ad already loaded is reported at once.
         slot.Handle = ad;
-        slot.State = SlotState.Loading;
-        slot.Remaining = _settings.LoadSeconds;
+        switch (slot.State)
+        {
+            case SlotState.Idle:
+                slot.State = SlotState.Loading;
+                slot.Remaining = _settings.LoadSeconds;
+                break;
+            case SlotState.Ready:
+                Enqueue(ad, new AdNotification(AdNotice.LoadSuccess, 0, "local ad " + _adsLoaded));
+                break;
+        }
     }
 
     private static bool IsReady(Dictionary<string, Slot> slots, string placementId) =>
