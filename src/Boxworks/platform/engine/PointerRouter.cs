@@ -33,9 +33,10 @@ internal sealed class PointerRouter
             _pressStart = input.PointerPosition;
             _isDrag = false;
         }
-        if (input.PointerDown)
+        if (input.PointerDown && !input.PressedThisFrame)
         {
             if (Vector2.Distance(_pressStart, input.PointerPosition) > DragThreshold) _isDrag = true;
+            // Only movement while held drags the list: the jump to where a press lands is not a drag.
             if (_dragging is { vertical: true } && !_dragging.gameObject.IsDestroyed)
                 _dragging.ScrollBy(input.FrameDelta.Y);
         }
