@@ -97,23 +97,31 @@ internal sealed class StageGame
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>
-    /// Rests the pointer over a stage, presses it, then drags it by <paramref name="step"/> a
-    /// frame for <paramref name="frames"/> frames, still pressed at the end.
-    /// </summary>
-    public void Drag(int stage, Vector2 step, int frames)
+    /// <summary>Rests the pointer over a stage, right of its middle, and presses it there.</summary>
+    public void Press(int stage)
     {
         var at = CanvasPoint(StageNames.Of(stage)) + new Vector2(300, 0);
         Input.SetPointer(at, down: false);
         Frames(1);
         Input.SetPointer(at, down: true);
         Frames(1);
+    }
+
+    /// <summary>Moves the pressed pointer by <paramref name="step"/> a frame for <paramref name="frames"/> frames.</summary>
+    public void Move(Vector2 step, int frames)
+    {
         for (var i = 0; i < frames; i++)
         {
-            at += step;
-            Input.SetPointer(at, down: true);
+            Input.SetPointer(Input.PointerPosition + step, down: true);
             Frames(1);
         }
+    }
+
+    /// <summary>Presses the pointer over a stage and drags it; it stays pressed at the end.</summary>
+    public void Drag(int stage, Vector2 step, int frames)
+    {
+        Press(stage);
+        Move(step, frames);
     }
 
     /// <summary>Lifts the finger where it is.</summary>
