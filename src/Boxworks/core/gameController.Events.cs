@@ -5,8 +5,6 @@ namespace Boxworks.Core;
 /// <summary>The controller's analytics: the social SDK start and the catalogue's events.</summary>
 public sealed partial class gameController
 {
-    partial void SocialStart();
-
     /// <summary>At creation and on every resume: activate the app, initialising the social SDK first if needed.</summary>
     partial void SocialStart()
     {

@@ -8,6 +8,7 @@ public static class BoxworksGame
         StaticState.ResetAll();
         GameServices.Current = services;
         Sprites.AddTo(services.Sprites);
+        Core.CoreSprites.AddTo(services.Sprites);
         Ads.AdsSprites.AddTo(services.Sprites);
         var scene = new GameScene(services);
         SceneBuilder.Build(scene);
