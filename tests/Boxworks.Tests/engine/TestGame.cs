@@ -41,7 +41,7 @@ internal sealed class TestGame
     {
         var p = o.AddComponent<Probe>();
         p.label = label;
-        p.journal = Journal;
+        p.game = this;
         return p;
     }
 
@@ -75,20 +75,21 @@ internal sealed class TestGame
 internal sealed class Probe : Component
 {
     public string label = "";
-    public List<string> journal = null!;
+    // The game, not its journal list: a copied probe gets a list of its own but shares the game.
+    public TestGame game = null!;
     public Action? onUpdate;
 
-    protected internal override void Awake() => journal.Add(label + ".Awake");
-    protected internal override void Start() => journal.Add(label + ".Start");
+    protected internal override void Awake() => game.Journal.Add(label + ".Awake");
+    protected internal override void Start() => game.Journal.Add(label + ".Start");
 
     protected internal override void Update()
     {
-        journal.Add(label + ".Update");
+        game.Journal.Add(label + ".Update");
         onUpdate?.Invoke();
     }
 
-    protected internal override void OnPointerEnter() => journal.Add(label + ".Enter");
-    protected internal override void OnPointerExit() => journal.Add(label + ".Exit");
+    protected internal override void OnPointerEnter() => game.Journal.Add(label + ".Enter");
+    protected internal override void OnPointerExit() => game.Journal.Add(label + ".Exit");
 
     /// <summary>Starts a sequence from outside, as the component itself would.</summary>
     public void Later(float seconds, Action action) => StartSequence(seconds, action);
