@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using Boxworks.Platform.Host;
+using Boxworks.Platform.Sdk;
 
 namespace Boxworks.Desktop;
 
@@ -42,7 +43,7 @@ internal static class CommandLine
             Step = parsed.GetValue(step) ?? HostOptions.DefaultStep,
             InputFile = parsed.GetValue(input),
             ClockStart = parsed.GetValue(clock),
-            Ads = parsed.GetValue(ads) ?? AdsOption.Auto,
+            Ads = parsed.GetValue(ads) ?? AdNetworkMode.Auto,
             DumpState = parsed.GetValue(dumpState),
             Screenshot = parsed.GetValue(screenshot),
             ScreenshotAt = parsed.GetValue(at),

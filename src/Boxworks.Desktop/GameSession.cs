@@ -1,4 +1,5 @@
 using Boxworks.Platform.Host;
+using Boxworks.Platform.Settings;
 using Boxworks.Scene;
 
 namespace Boxworks.Desktop;
@@ -27,10 +28,10 @@ internal sealed class GameSession : IDisposable
     public ScriptPlayer? Player { get; }
     public ILog Log => Host.Log;
 
-    public static GameSession Open(HostOptions options, InputScript? script, IAudioMixer mixer)
+    public static GameSession Open(HostOptions options, BuildSettings settings, InputScript? script, IAudioMixer mixer)
     {
         RunTimeline? timeline = null;
-        var host = ServiceFactory.Create(options, mixer, () => timeline?.Time ?? 0);
+        var host = ServiceFactory.Create(options, settings, mixer, () => timeline?.Time ?? 0);
         try
         {
             var game = BoxworksGame.Create(host.Services);

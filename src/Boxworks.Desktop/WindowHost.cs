@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Boxworks.Platform.Host;
+using Boxworks.Platform.Settings;
 using Boxworks.Scene;
 using Raylib_cs;
 
@@ -41,7 +42,7 @@ internal sealed class WindowHost
         _shotPending = options.Screenshot != null;
     }
 
-    public static int Run(HostOptions options, InputScript? script, ExitSignals signals)
+    public static int Run(HostOptions options, BuildSettings settings, InputScript? script, ExitSignals signals)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -56,7 +57,7 @@ internal sealed class WindowHost
         Raylib.SetTargetFPS(FocusedPictures);
 
         var mixer = new RaylibMixer();
-        using var session = GameSession.Open(options, script, mixer);
+        using var session = GameSession.Open(options, settings, script, mixer);
         using var fonts = new FontCache(session.Log);
         using var audio = AudioOutput.Open(mixer, session.Log);
         try

@@ -33,11 +33,11 @@ internal sealed class PointerRouter
             _pressStart = input.PointerPosition;
             _isDrag = false;
         }
-        if (input.PointerDown && !input.PressedThisFrame)
+        if (input.PointerDown)
         {
             if (Vector2.Distance(_pressStart, input.PointerPosition) > DragThreshold) _isDrag = true;
-            // Only movement while held drags the list: the jump to where a press lands is not a drag.
-            if (_dragging is { vertical: true } && !_dragging.gameObject.IsDestroyed)
+            // In the press frame the movement is the pointer's jump to where it came down, not a drag.
+            if (!input.PressedThisFrame && _dragging is { vertical: true } && !_dragging.gameObject.IsDestroyed)
                 _dragging.ScrollBy(input.FrameDelta.Y);
         }
         if (input.ReleasedThisFrame)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Boxworks.Platform.Sdk;
 
 namespace Boxworks.Platform.Host;
 
@@ -58,12 +59,12 @@ public static class OptionValues
         throw new OptionException($"{option}: '{text}' is neither a tick count nor an ISO time such as 2025-06-01T09:30:00");
     }
 
-    public static AdsOption Ads(string option, string text) => text.ToLowerInvariant() switch
+    public static AdNetworkMode Ads(string option, string text) => text.ToLowerInvariant() switch
     {
-        "auto" => AdsOption.Auto,
-        "never" => AdsOption.Never,
-        "fail" => AdsOption.Fail,
-        "manual" => AdsOption.Manual,
+        "auto" => AdNetworkMode.Auto,
+        "never" => AdNetworkMode.Never,
+        "fail" => AdNetworkMode.Fail,
+        "manual" => AdNetworkMode.Manual,
         _ => throw new OptionException($"{option}: '{text}' is not one of auto, never, fail, manual"),
     };
 }
