@@ -63,6 +63,7 @@ internal sealed class StageGame
     public InputState Input => Scene.Input;
     public AdManagerPO Ads => AdManagerPO.adManager;
     public levels Levels => Object("topLevel").GetComponent<levels>()!;
+    public gameController Controller => Object("Canvas").GetComponent<gameController>()!;
     public ScrollView List => Object("stageList").GetComponent<ScrollView>()!;
     public int Errors => Scene.Guard.ErrorCount;
 
@@ -141,6 +142,4 @@ internal sealed class StageGame
         levels.SpeedBox[stage] = speed;
         levels.moveSpeed[stage] = speed;
     }
-
-    public static void Money(string amount) => gameController.Money = amount;
 }
