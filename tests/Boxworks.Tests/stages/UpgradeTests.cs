@@ -10,10 +10,12 @@ public sealed class UpgradeTests
     private const string Window = "levelUpWindow";
     private const string Popup = "enginePopup";
 
-    private static StageGame AtStageLevel(int level, string money, MemoryPreferences? prefs = null)
+    /// <summary>Stage 1 at that level, with a round base price of 10 whatever the scene's balance says.</summary>
+    private static StageGame AtStageLevel(int level, string money)
     {
-        var game = new StageGame(prefs ?? StageGame.SavedAt(10, money));
+        var game = new StageGame(StageGame.SavedAt(10, money));
         game.Stage(1).levelNumb = level;
+        game.Stage(1).updateCost = "10";
         gameController.Money = money;
         game.Frames(1);
         return game;
