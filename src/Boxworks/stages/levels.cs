@@ -21,11 +21,13 @@ public sealed class levels : Component
     public static int[] levelEngine = new int[10];
     public static int saveOneLevels;
 
-    /// <summary>Stage prices by stage number: 2 × 10^(stage + 1); entries 0 and 1 have none.</summary>
-    public static readonly string?[] Prices =
+    private static readonly string[] Prices =
     {
-        null, null, "2000", "20000", "200000", "2000000", "20000000", "200000000", "2000000000", "20000000000",
+        "", "", "2000", "20000", "200000", "2000000", "20000000", "200000000", "2000000000", "20000000000",
     };
+
+    /// <summary>The price of stage 2..9 as a decimal string: 2 × 10^(stage + 1).</summary>
+    public static string Price(int stage) => Prices[stage];
 
     /// <summary>Player level from which a stage is offered for money: 5 × (stage − 1).</summary>
     public static int PurchaseLevel(int stage) => 5 * (stage - 1);
@@ -131,7 +133,7 @@ public sealed class levels : Component
 
     private void BuyStage(int stage)
     {
-        var price = Prices[stage]!;
+        var price = Price(stage);
         if (!StringMath.isBiggerEqual(gameController.Money, price)) return;
         var i = stage - 1;
         ShowStage(i);

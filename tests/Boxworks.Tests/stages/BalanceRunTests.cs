@@ -14,7 +14,7 @@ public sealed class BalanceRunTests
     public BalanceRunTests(ITestOutputHelper output) => _output = output;
 
     [Fact]
-    public void A_swiping_new_player_sells_boxes_within_seconds_and_affords_the_first_engine_within_a_minute()
+    public void A_swiping_new_player_sells_boxes_and_buys_the_first_engine_and_upgrades_within_a_minute()
     {
         var game = new StageGame();
         var player = new ScriptedPlayer(game);
@@ -22,6 +22,9 @@ public sealed class BalanceRunTests
         Report(player);
         Assert.True(player.EngineAffordable < 60, "the first engine should be affordable within a minute");
         Assert.NotNull(player.EngineBought);
+        Assert.True(player.StageUpgrades >= 1);
+        Assert.True(game.Stage(1).levelNumb > 1);
+        Assert.True(Boxworks.Money.StringMath.isBigger(gameController.Money, "0"));
         Assert.Equal(0, game.Errors);
     }
 

@@ -22,7 +22,7 @@ internal static class LockedRow
         Ui.Label(placeholder, "stageName", new Vector2(-150, -150), new Vector2(360, 56), v.StageName, 40, Palette.InkSoft, TextAlign.Left);
         if (s == 1) return placeholder;
 
-        var price = levels.Prices[s]!;
+        var price = levels.Price(s);
         var requirement = Ui.Label(placeholder, "emptyText" + v.Suffix, OfferAt, new Vector2(560, 90),
             "Reach level " + levels.PurchaseLevel(s), 56, Palette.Ink).gameObject;
         var buy = BuyButton(placeholder, "emptyBuy" + v.Suffix, price, BuyOperation(lv, s));
