@@ -44,9 +44,9 @@ internal static class LockedRow
     private static SceneObject BuyButton(SceneObject parent, string name, string price, Action buy)
     {
         var button = Ui.Button(parent, name, OfferAt, new Vector2(420, 130), Palette.Buy, onClick: buy).gameObject;
-        Ui.Label(button, "caption", new Vector2(-90, 0), new Vector2(150, 60), "BUY", 48, Palette.White);
-        Ui.Sprite(button, "coin", "coin", new Vector2(20, 0), new Vector2(58, 58));
-        Ui.Label(button, "price", new Vector2(120, 0), new Vector2(150, 60), ConvertMoney.Money(price), 48, Palette.White);
+        Ui.Label(button, "caption", new Vector2(-140, 0), new Vector2(110, 60), "BUY", 48, Palette.White);
+        Ui.Sprite(button, "coin", "coin", new Vector2(-62, 0), new Vector2(56, 56));
+        Ui.Label(button, "price", new Vector2(84, 0), new Vector2(236, 60), ConvertMoney.Money(price), 48, Palette.White, TextAlign.Left);
         var look = button.AddComponent<PriceButtonLook>();
         look.price = price;
         look.image = button.GetComponent<Image>()!;

@@ -19,8 +19,8 @@ internal static class StagePopups
         w.levelView = Ui.Label(pill, "levelView", Vector2.Zero, new Vector2(280, 70), "", 42, Palette.White);
 
         var sortersRow = FigureRow(card, "sortersRow", -215);
-        w.sortersPic = Ui.Sprite(sortersRow, "sortersPic", "", new Vector2(-310, 0), new Vector2(110, 110));
-        w.sortersPic.gameObject.LocalPosition.Y = -30;
+        // The arm hangs from its mount at the picture's centre, so the picture sits high in its row.
+        w.sortersPic = Ui.Sprite(sortersRow, "sortersPic", "", new Vector2(-310, -44), new Vector2(80, 80));
         w.Sorters = Caption(sortersRow, "Sorters", "");
         (w.sorters, w.sortersUpdate) = Figures(sortersRow, "sorters", "sortersUpdate");
 
@@ -78,8 +78,8 @@ internal static class StagePopups
         Ui.Label(row, name, new Vector2(-70, 0), new Vector2(330, 60), text, 38, Palette.Ink, TextAlign.Left);
 
     private static (TextLabel Value, TextLabel Gain) Figures(SceneObject row, string value, string gain) =>
-        (Ui.Label(row, value, new Vector2(190, 0), new Vector2(170, 70), "", 52, Palette.Ink, TextAlign.Right),
-         Ui.Label(row, gain, new Vector2(320, 0), new Vector2(120, 60), "", 38, Gain));
+        (Ui.Label(row, value, new Vector2(180, 0), new Vector2(170, 70), "", 52, Palette.Ink, TextAlign.Right),
+         Ui.Label(row, gain, new Vector2(345, 0), new Vector2(120, 60), "", 38, Gain, TextAlign.Left));
 
     /// <summary>A wide button: its caption on top, a coin and the price below. Without an operation it is the greyed look-alike.</summary>
     private static (SceneObject Button, TextLabel Price) PriceButton(SceneObject card, string name, string caption, Rgba color,
@@ -87,8 +87,8 @@ internal static class StagePopups
     {
         var button = Ui.Button(card, name, new Vector2(0, y), new Vector2(520, 140), color, onClick: onClick).gameObject;
         Ui.Label(button, "caption", new Vector2(0, -30), new Vector2(480, 50), caption, 40, Palette.White);
-        Ui.Sprite(button, "coin", "coin", new Vector2(-70, 28), new Vector2(50, 50));
-        var price = Ui.Label(button, "price", new Vector2(40, 28), new Vector2(200, 56), "", 48, Palette.White, TextAlign.Left);
+        Ui.Sprite(button, "coin", "coin", new Vector2(-75, 28), new Vector2(50, 50));
+        var price = Ui.Label(button, "price", new Vector2(65, 28), new Vector2(210, 56), "", 48, Palette.White, TextAlign.Left);
         return (button, price);
     }
 }
