@@ -44,7 +44,7 @@ internal sealed class WindowHost
     public static int Run(HostOptions options, InputScript? script, ExitSignals signals)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Boxworks");
         if (!Raylib.IsWindowReady())
         {
@@ -56,20 +56,27 @@ internal sealed class WindowHost
         Raylib.SetTargetFPS(FocusedPictures);
 
         var mixer = new RaylibMixer();
-        using var session = GameSession.Open(options, script, mixer);
-        using var fonts = new FontCache(session.Log);
-        using var audio = AudioOutput.Open(mixer, session.Log);
+        GameSession? session = null;
         try
         {
-            var host = new WindowHost(options, session, signals, fonts);
-            host.Loop(audio);
-            return Math.Max(session.End(), host._exitCode);
+            session = GameSession.Open(options, script, mixer);
+            return Play(options, session, signals, mixer);
         }
         finally
         {
-            // Fonts and audio close with their using blocks, before the window; the store after it.
+            // Fonts and audio are closed by now: they need the window. The store closes last.
             Raylib.CloseWindow();
+            session?.Dispose();
         }
+    }
+
+    private static int Play(HostOptions options, GameSession session, ExitSignals signals, RaylibMixer mixer)
+    {
+        using var fonts = new FontCache(session.Log);
+        using var audio = AudioOutput.Open(mixer, session.Log);
+        var host = new WindowHost(options, session, signals, fonts);
+        host.Loop(audio);
+        return Math.Max(session.End(), host._exitCode);
     }
 
     private void Loop(AudioOutput audio)
