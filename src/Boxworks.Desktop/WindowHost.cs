@@ -165,7 +165,7 @@ internal sealed class WindowHost
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(Palette.Sky.R, Palette.Sky.G, Palette.Sky.B, (byte)255));
-        var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset);
+        var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset(_session.Game.Scene.Time.TimeSinceStartExact));
         _painter.Paint(commands, View());
         if (capture) Capture();
         Raylib.EndDrawing();

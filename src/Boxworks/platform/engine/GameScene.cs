@@ -154,10 +154,15 @@ public sealed class GameScene
     {
         if (!_orderDirty) return _order;
         _order.Clear();
-        foreach (var o in AllObjects())
-            foreach (var c in o.Components) _order.Add(c);
+        foreach (var root in _roots) AppendInOrder(root);
         _orderDirty = false;
         return _order;
+    }
+
+    private void AppendInOrder(SceneObject o)
+    {
+        foreach (var c in o.Components) _order.Add(c);
+        foreach (var child in o.Children) AppendInOrder(child);
     }
 
     internal void MarkOrderDirty() => _orderDirty = true;

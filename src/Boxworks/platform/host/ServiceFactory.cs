@@ -36,17 +36,14 @@ public sealed class HostServices : IDisposable
 /// </summary>
 public static class ServiceFactory
 {
-    public const string LogFile = "game.log";
-    public const string PreferencesFile = "prefs.db";
-
     public static HostServices Create(HostOptions options, IAudioMixer mixer, Func<double> runSeconds)
     {
-        var dataDir = DataFolder.Resolve(options.DataDir);
-        var log = new FileLog(Path.Combine(dataDir, LogFile), options.Verbose);
-        log.Info($"boxworks starting; data folder {dataDir}");
-        var preferences = new SqlitePreferences(Path.Combine(dataDir, PreferencesFile), log);
+        var folder = DataFolder.Resolve(options.DataDir);
+        var log = new FileLog(folder.LogPath, options.Verbose);
+        log.Info($"boxworks starting; data folder {folder.Path}");
+        var preferences = new SqlitePreferences(folder.PreferencesPath, log);
         IClock clock = options.ClockStart is { } start ? new FollowingClock(start, runSeconds) : new SystemClock();
-        var haptics = new ShakeHaptics(log);
+        var haptics = new ShakeHaptics(log, runSeconds);
         var services = new GameServices
         {
             Preferences = preferences,
@@ -56,6 +53,6 @@ public static class ServiceFactory
             Mixer = mixer,
             Haptics = haptics,
         };
-        return new HostServices(services, dataDir, preferences, log, haptics);
+        return new HostServices(services, folder.Path, preferences, log, haptics);
     }
 }
