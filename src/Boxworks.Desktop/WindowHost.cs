@@ -41,8 +41,9 @@ internal sealed class WindowHost
         _shotPending = options.Screenshot != null;
     }
 
-    public static int Run(HostOptions options, InputScript? script, ExitSignals signals)
+    public static int Run(RunStart start, ExitSignals signals)
     {
+        var options = start.Options;
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Boxworks");
@@ -59,7 +60,7 @@ internal sealed class WindowHost
         GameSession? session = null;
         try
         {
-            session = GameSession.Open(options, script, mixer);
+            session = GameSession.Open(start, mixer);
             return Play(options, session, signals, mixer);
         }
         finally
@@ -165,7 +166,7 @@ internal sealed class WindowHost
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(Palette.Sky.R, Palette.Sky.G, Palette.Sky.B, (byte)255));
-        var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset(_session.Game.Scene.Time.TimeSinceStartExact));
+        var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset(_session.Timeline.Time));
         _painter.Paint(commands, View());
         if (capture) Capture();
         Raylib.EndDrawing();
