@@ -17,8 +17,10 @@ internal sealed class WindowHost
     private const int MaxFramesPerPicture = 5;
     private const int FocusedPictures = 60, UnfocusedPictures = 15;
     private static readonly Vector2 Canvas = new(Layout.Width, Layout.Height);
-    private static readonly (KeyboardKey Key, string Name)[] Keys =
-        { (KeyboardKey.Escape, "Escape"), (KeyboardKey.Space, "Space"), (KeyboardKey.M, "M"), (KeyboardKey.F3, "F3") };
+    private static readonly Dictionary<KeyboardKey, string> Keys = new()
+    {
+        [KeyboardKey.Escape] = "Escape", [KeyboardKey.Space] = "Space", [KeyboardKey.M] = "M", [KeyboardKey.F3] = "F3",
+    };
 
     private readonly HostOptions _options;
     private readonly GameSession _session;
@@ -146,8 +148,9 @@ internal sealed class WindowHost
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
-        foreach (var (key, name) in Keys)
-            if (Raylib.IsKeyPressed(key)) input.PressKey(name);
+        // The queue of presses keeps a key that went down and up between two pictures.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (Keys.TryGetValue((KeyboardKey)key, out var name)) input.PressKey(name);
     }
 
     private void RunDueFrames(RunTimeline timeline)
