@@ -46,14 +46,11 @@ internal sealed class WindowHost
     public static int Run(RunStart start, ExitSignals signals)
     {
         var options = start.Options;
+        if (X11Display.Problem() is { } problem) return NoWindow(problem);
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Boxworks");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("boxworks: cannot open a window here (no display?); --headless runs without one");
-            return 1;
-        }
+        if (!Raylib.IsWindowReady()) return NoWindow("the window did not open");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetTargetFPS(FocusedPictures);
@@ -71,6 +68,12 @@ internal sealed class WindowHost
             Raylib.CloseWindow();
             session?.Dispose();
         }
+    }
+
+    private static int NoWindow(string why)
+    {
+        Console.Error.WriteLine($"boxworks: cannot open a window here ({why}); --headless runs without one");
+        return Launcher.Failed;
     }
 
     private static int Play(HostOptions options, GameSession session, ExitSignals signals, RaylibMixer mixer)

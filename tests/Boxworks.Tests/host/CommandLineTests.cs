@@ -46,12 +46,25 @@ public sealed class CommandLineTests
     public void A_build_setting_of_the_wrong_form_stops_the_start_naming_the_setting()
     {
         var data = GameProcess.FreshFolder("settings");
-        var run = GameProcess.Run(new Dictionary<string, string> { ["BOXWORKS_AD_TOKEN"] = "not-a-token" },
+        var run = GameProcess.Run(new Dictionary<string, string?> { ["BOXWORKS_AD_TOKEN"] = "not-a-token" },
             "--headless", "--seconds", "1", "--data-dir", data);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("'adToken'", run.Errors);
         Assert.DoesNotContain("not-a-token", run.Errors);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4093", "the display :4093 cannot be opened")]
+    public void Without_a_display_the_window_says_so_and_exits_1_leaving_the_data_folder_alone(string? display, string why)
+    {
+        var data = GameProcess.FreshFolder("nodisplay");
+        var run = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--seconds", "1", "--data-dir", data);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"cannot open a window here ({why})", run.Errors);
         Assert.False(Directory.Exists(data));
     }
 
