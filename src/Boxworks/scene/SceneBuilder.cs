@@ -10,6 +10,8 @@ public static class SceneBuilder
     public static SceneRoots Build(GameScene scene)
     {
         var roots = BuildSkeleton(scene);
+        Core.CoreScene.Build(roots);
+        Ads.AdsScene.Build(roots);
         return roots;
     }
 
