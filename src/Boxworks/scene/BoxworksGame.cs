@@ -8,6 +8,7 @@ public static class BoxworksGame
         StaticState.ResetAll();
         GameServices.Current = services;
         Sprites.AddTo(services.Sprites);
+        Progression.ProgressionSprites.AddTo(services.Sprites);
         var scene = new GameScene(services);
         SceneBuilder.Build(scene);
         return new Game(scene);

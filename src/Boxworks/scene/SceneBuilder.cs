@@ -10,6 +10,7 @@ public static class SceneBuilder
     public static SceneRoots Build(GameScene scene)
     {
         var roots = BuildSkeleton(scene);
+        Progression.ProgressionScene.Build(roots);
         return roots;
     }
 

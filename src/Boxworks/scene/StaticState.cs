@@ -12,6 +12,7 @@ internal static class StaticState
         Ads.AdManagerPO.ResetStatics();
         Ads.EventsCoins.ResetStatics();
         Stages.levels.ResetStatics();
-        Progression.Restart.ResetStatics();
+        global::Boxworks.Progression.Restart.ResetStatics();
+        global::Boxworks.Progression.tubeUpgrade.ResetStatics();
     }
 }
