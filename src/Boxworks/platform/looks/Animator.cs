@@ -19,6 +19,7 @@ public sealed class Animator : Component
 
     private AnimationClip? _playing;
     private float _clipTime;
+    private int _triggers;
 
     public string? Playing => _playing?.Name;
     public float ClipTime => _clipTime;
@@ -30,6 +31,7 @@ public sealed class Animator : Component
         if (!clips.TryGetValue(trigger, out var clip)) return;
         _playing = clip;
         _clipTime = 0;
+        _triggers++;
         Apply(clip, 0);
     }
 
@@ -39,9 +41,15 @@ public sealed class Animator : Component
         if (clip == null) return;
         var before = _clipTime;
         var after = before + dt * speed;
+        var triggers = _triggers;
         foreach (var e in clip.Events)
-            if (e.Time > before && e.Time <= after || before == 0 && e.Time == 0 && after > 0)
-                Invoke(e.Operation, guard);
+        {
+            if (!(e.Time > before && e.Time <= after || before == 0 && e.Time == 0 && after > 0)) continue;
+            Invoke(e.Operation, guard);
+            // The event set a trigger here (the truck's drive ends by calling for its arrival clip):
+            // the new clip has started and the old one must not finish over it.
+            if (_triggers != triggers) return;
+        }
         if (after >= clip.Length)
         {
             if (clip.Loop) after = clip.Length > 0 ? after % clip.Length : 0;
