@@ -35,8 +35,8 @@ public sealed class TubeUpgradeTests
         var game = RichGame();
         Buy(game, levelReached - 2);
         Assert.Equal(pricePaid, gameController.tubePrice);
-        var moneyBefore = gameController.Money;
-        var paidBefore = EventsCoins.eventMoneyPaid;
+        gameController.Money = "5000";
+        EventsCoins.eventMoneyPaid = "0";
 
         game.Tube.upgradeBuy();
 
@@ -48,8 +48,8 @@ public sealed class TubeUpgradeTests
         Assert.Equal(capacity, gameController.capacity);
         Assert.Equal(nextCapacity, tubeUpgrade.nextCapacity);
         Assert.Equal(speedProcent, tubeUpgrade.speedProcent);
-        Assert.Equal(moneyBefore, Money.StringMath.Add(gameController.Money, pricePaid).TrimStart('0'));
-        Assert.Equal(Money.StringMath.Add(paidBefore, pricePaid), EventsCoins.eventMoneyPaid);
+        Assert.Equal((5000 - long.Parse(pricePaid)).ToString(), gameController.Money.TrimStart('0'));
+        Assert.Equal(pricePaid, EventsCoins.eventMoneyPaid);
     }
 
     [Theory]
