@@ -52,6 +52,9 @@ public sealed partial class gameController
         SaveLevel();
         if (haptic) Services.Haptics.Pulse(HapticStrength.Medium);
         LogLevel_achievedEvent(level + 1);
+        // A video asked for while none could be shown would otherwise double this level-up later,
+        // taken from whatever rewarded video plays next, with the bar no longer full.
+        getLevelAd = false;
     }
 
     /// <summary>The watch-ad button's operation; the answer is picked up by the frame update.</summary>

@@ -186,6 +186,22 @@ public sealed class LevelUpTests
     }
 
     [Fact]
+    public void A_plain_claim_drops_a_video_request_that_could_not_be_shown()
+    {
+        var game = ReadyToClaim();
+        game.Controller.LevelUpAdShow();
+        game.Tap(Claim);
+        var money = gameController.Money;
+
+        AdCloses(game, watched: true);
+
+        Assert.False(game.Controller.getLevelAd);
+        Assert.Equal(2, gameController.gameLevelNumber);
+        Assert.Equal(money, gameController.Money);
+        Assert.True(game.Ads.AdClosed);
+    }
+
+    [Fact]
     public void A_close_is_left_for_others_while_no_level_up_video_is_awaited()
     {
         var game = ReadyToClaim();
