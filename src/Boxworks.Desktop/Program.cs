@@ -1,1 +1,3 @@
-Console.WriteLine("boxworks");
+using Boxworks.Desktop;
+
+return CommandLine.Run(args, Launcher.Run);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Boxworks.Ads;
 using Boxworks.Money;
+using Boxworks.Platform.Sdk;
 
 namespace Boxworks.Core;
 
@@ -111,6 +112,12 @@ public sealed partial class gameController
         LevelEvent("level_enter", level + 1);
         countLevel = 0;
     }
+
+    /// <summary>"level_complete" or "level_enter": the level as "level_" and its number, and this run's identifier.</summary>
+    private void LevelEvent(string eventName, int level) =>
+        Services.Analytics.LogEvent(eventName,
+            AnalyticsParameter.Of("level_id", "level_" + level.ToString(CultureInfo.InvariantCulture)),
+            AnalyticsParameter.Of("session_id", UserUuid));
 
     private long TableTarget(int newLevel) =>
         newLevel <= LastTableLevel ? maxLevelNumber[newLevel - 1] : (long)(maxLevel * 1.1);

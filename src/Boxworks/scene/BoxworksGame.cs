@@ -8,9 +8,13 @@ public static class BoxworksGame
         StaticState.ResetAll();
         GameServices.Current = services;
         Sprites.AddTo(services.Sprites);
+        Core.CoreSprites.AddTo(services.Sprites);
         Progression.ProgressionSprites.AddTo(services.Sprites);
+        Ads.AdsSprites.AddTo(services.Sprites);
         var scene = new GameScene(services);
         SceneBuilder.Build(scene);
-        return new Game(scene);
+        var game = new Game(scene);
+        game.AddFrameStart(() => services.Ads.Tick(scene.Time.deltaTime));
+        return game;
     }
 }

@@ -10,7 +10,9 @@ public static class SceneBuilder
     public static SceneRoots Build(GameScene scene)
     {
         var roots = BuildSkeleton(scene);
+        Core.CoreScene.Build(roots);
         Progression.ProgressionScene.Build(roots);
+        Ads.AdsScene.Build(roots);
         return roots;
     }
 

@@ -8,10 +8,10 @@ internal static class StaticState
 {
     public static void ResetAll()
     {
-        Core.gameController.ResetStatics();
-        Ads.AdManagerPO.ResetStatics();
-        Ads.EventsCoins.ResetStatics();
-        Stages.levels.ResetStatics();
+        global::Boxworks.Core.gameController.ResetStatics();
+        global::Boxworks.Ads.AdManagerPO.ResetStatics();
+        global::Boxworks.Ads.EventsCoins.ResetStatics();
+        global::Boxworks.Stages.levels.ResetStatics();
         global::Boxworks.Progression.Restart.ResetStatics();
         global::Boxworks.Progression.tubeUpgrade.ResetStatics();
     }

@@ -1,4 +1,5 @@
 using Boxworks.Core;
+using Boxworks.Platform.Sdk;
 using Boxworks.Scene.Progression;
 
 namespace Boxworks.Tests.Progression;
@@ -83,6 +84,22 @@ public sealed class LevelUpTests
         Assert.Equal("0", game.Prefs.GetString("countLevel"));
         Assert.Equal(2, game.Prefs.GetInt("gameLevelNumber"));
         Assert.Equal(new[] { HapticStrength.Medium }, game.Haptics.Pulses);
+        AssertClaimReported(game, completed: 1, paid: "30");
+        Assert.Equal(0, game.Game.Scene.Guard.ErrorCount);
+    }
+
+    /// <summary>The claim's reports, in order: the money earned, the level left and entered, the level achieved.</summary>
+    private static void AssertClaimReported(ProgressionGame game, int completed, string paid)
+    {
+        var names = new[] { "coin_produce", "level_complete", "level_enter", "level_achieved" };
+        var calls = game.Sink.Calls.FindAll(c => names.Contains(c.Name));
+        Assert.Equal(names, calls.Select(c => c.Name));
+        Assert.Equal(new[] { "scene=scene_level_up", "amount=" + paid, "level_id=" + completed }, calls[0].Parameters.Select(p => p.ToString()));
+        Assert.Equal(new[] { "level_id=level_" + completed, "session_id=" + gameController.UserUuid }, calls[1].Parameters.Select(p => p.ToString()));
+        Assert.Equal(new[] { "level_id=level_" + (completed + 1), "session_id=" + gameController.UserUuid }, calls[2].Parameters.Select(p => p.ToString()));
+        Assert.Equal(SdkCall.Social, calls[3].Sdk);
+        Assert.Equal(completed + 1, calls[3]["levelShow"].Number);
+        Assert.Equal(36, gameController.UserUuid.Length);
     }
 
     [Theory]
@@ -147,6 +164,32 @@ public sealed class LevelUpTests
         // The pulse came with the ad button; the claim itself gives none and logs no target.
         Assert.Equal(new[] { HapticStrength.Light, HapticStrength.Medium }, game.Haptics.Pulses);
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("maxLevel "));
+        AssertClaimReported(game, completed: level, paid: "60");
+        Assert.Equal("scene_level_up", game.Calls("reward_btn_click").Single()["scene"].Text);
+    }
+
+    [Fact]
+    public void The_ad_claim_works_through_the_local_ad_overlay()
+    {
+        var game = new ProgressionGame(ads: AdNetworkMode.Manual);
+        game.Seconds(1.5);
+        Assert.True(game.Ads.AdLoad);
+        gameController.countLevel = 100;
+        game.Frames(1);
+        game.Tap("levelUpButton");
+        game.Frames(1);
+
+        game.Tap(AdButton);
+        game.Seconds(3.5);
+        Assert.Equal(1, gameController.gameLevelNumber);
+        game.Tap("adClose");
+        game.Frames(2);
+
+        Assert.Equal(2, gameController.gameLevelNumber);
+        Assert.Equal("60", gameController.Money);
+        Assert.Equal(200, gameController.maxLevel);
+        Assert.False(game.Shown(Popup));
+        Assert.Equal(0, game.Game.Scene.Guard.ErrorCount);
     }
 
     [Theory]
@@ -232,7 +275,12 @@ public sealed class LevelUpTests
     public void The_ad_offer_is_reported_once_each_time_the_level_up_button_appears()
     {
         var game = new ProgressionGame();
-        int Shows() => game.Log.Lines.Count(l => l == "Button Level Up Show");
+        int Shows()
+        {
+            var logged = game.Log.Lines.Count(l => l == "Button Level Up Show");
+            Assert.Equal(logged, game.Calls("reward_btn_show").Count(c => c["scene"].Text == "scene_level_up"));
+            return logged;
+        }
 
         gameController.countLevel = 100;
         game.Frames(10);

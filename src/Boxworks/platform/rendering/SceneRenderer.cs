@@ -3,8 +3,9 @@ namespace Boxworks.Platform.Rendering;
 /// <summary>
 /// Walks the scene in draw order (scene order: later objects on top) and turns every active
 /// image and text label into draw commands in canvas units, with animator offsets, alpha and
-/// scroll view clipping applied. The host only executes the commands. The command list is
-/// reused from frame to frame.
+/// scroll view clipping applied. A button under the pointer is drawn a little lighter, a pressed
+/// one darker and a little smaller, with everything on it. The host only executes the commands.
+/// The command list is reused from frame to frame.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -17,13 +18,20 @@ public sealed class SceneRenderer
     {
         _commands.Clear();
         _sprites = scene.Services.Sprites;
-        foreach (var root in scene.Roots) Visit(root, new Placement(new Vector2(viewOffset.X, viewOffset.Y), Vector2.One, 0, 1));
+        foreach (var root in scene.Roots) Visit(root, new Placement(new Vector2(viewOffset.X, viewOffset.Y), Vector2.One, 0, 1, 0));
         return _commands;
     }
 
-    /// <summary>The drawn transform of an object's parent: where its local origin lands.</summary>
-    private readonly record struct Placement(Vector2 Origin, Vector2 Scale, float Rotation, float Alpha)
+    public const float HoverShade = 0.1f, PressedShade = -0.15f, PressedScale = 0.95f;
+
+    /// <summary>
+    /// The drawn transform of an object's parent: where its local origin lands, and the shade
+    /// (towards white above 0, black below) that button looks lay over it.
+    /// </summary>
+    private readonly record struct Placement(Vector2 Origin, Vector2 Scale, float Rotation, float Alpha, float Shade)
     {
+        public Rgba Look(Rgba color) => Shade == 0 ? color : color.Shade(Shade);
+
         public Vector2 Apply(Vector2 local)
         {
             var s = local * Scale;
@@ -40,8 +48,9 @@ public sealed class SceneRenderer
     {
         if (!o.activeSelf || o.IsDestroyed) return;
         var local = new Vector2(o.LocalPosition.X + o.AnimOffset.X, o.LocalPosition.Y + o.AnimOffset.Y);
-        var me = new Placement(parent.Apply(local), parent.Scale * o.LocalScale * o.AnimScale,
-            parent.Rotation + o.LocalRotation + o.AnimRotation, parent.Alpha * o.AnimAlpha);
+        var (shade, press) = ButtonLook(o);
+        var me = new Placement(parent.Apply(local), parent.Scale * o.LocalScale * o.AnimScale * press,
+            parent.Rotation + o.LocalRotation + o.AnimRotation, parent.Alpha * o.AnimAlpha, parent.Shade + shade);
         if (me.Alpha <= 0.003f) return;
 
         var size = o.Size * me.Scale;
@@ -57,6 +66,18 @@ public sealed class SceneRenderer
         if (clip) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPush, Position = topLeft, Size = size });
         foreach (var child in o.Children) Visit(child, me);
         if (clip) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPop });
+    }
+
+    private static (float Shade, float Scale) ButtonLook(SceneObject o)
+    {
+        var button = o.GetComponent<Button>();
+        if (button is not { enabled: true, interactable: true }) return (0, 1);
+        return button.State switch
+        {
+            ButtonState.Hover => (HoverShade, 1),
+            ButtonState.Pressed => (PressedShade, PressedScale),
+            _ => (0, 1),
+        };
     }
 
     private void DrawImage(Image image, Placement at, Vector2 topLeft, Vector2 size)
@@ -76,7 +97,7 @@ public sealed class SceneRenderer
             _commands.Add(new DrawCommand
             {
                 Kind = image.cornerRadius > 0 ? DrawKind.RoundRect : DrawKind.Rect,
-                Position = drawTopLeft, Size = drawSize, Color = tint, ColorBottom = tint,
+                Position = drawTopLeft, Size = drawSize, Color = at.Look(tint), ColorBottom = at.Look(tint),
                 Roundness = RoundnessFor(image.cornerRadius * at.Scale.Y, drawSize),
             });
             return;
@@ -97,8 +118,8 @@ public sealed class SceneRenderer
 
     private void DrawShape(Shape shape, Placement at, Vector2 size, Rgba tint, float alpha)
     {
-        var color = shape.Tintable ? shape.Color.Tint(tint) : shape.Color.WithAlpha(alpha);
-        var bottom = shape.ColorBottom is { } cb ? (shape.Tintable ? cb.Tint(tint) : cb.WithAlpha(alpha)) : color;
+        var color = at.Look(shape.Tintable ? shape.Color.Tint(tint) : shape.Color.WithAlpha(alpha));
+        var bottom = shape.ColorBottom is { } cb ? at.Look(shape.Tintable ? cb.Tint(tint) : cb.WithAlpha(alpha)) : color;
         Vector2 Place(Vector2 unit) => at.Apply(unit * (size / NonZero(at.Scale)));
         var shapeSize = shape.Extent * size;
         var thickness = shape.Thickness * MathF.Min(size.X, size.Y);
@@ -149,7 +170,7 @@ public sealed class SceneRenderer
         _commands.Add(new DrawCommand
         {
             Kind = DrawKind.Text, Position = topLeft, Size = size, Text = label.text,
-            FontSize = label.fontSize * at.Scale.Y, Color = label.color.WithAlpha(at.Alpha),
+            FontSize = label.fontSize * at.Scale.Y, Color = at.Look(label.color).WithAlpha(at.Alpha),
             Align = label.alignment, Bold = label.bold, Outline = label.outline.WithAlpha(at.Alpha),
         });
     }

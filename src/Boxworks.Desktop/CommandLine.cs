@@ -1,0 +1,89 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using Boxworks.Platform.Host;
+
+namespace Boxworks.Desktop;
+
+/// <summary>
+/// The command line: every option of a run, its help text, and the plain messages of a malformed
+/// one. A malformed command line exits 2 before anything is opened.
+/// </summary>
+internal static class CommandLine
+{
+    public const int BadUsage = 2;
+
+    public static int Run(string[] args, Func<HostOptions, int> run)
+    {
+        var dataDir = Text("--data-dir", "DIR", "Folder for the save (prefs.db), the log (game.log) and the analytics sink. Default: $XDG_DATA_HOME/boxworks, else ~/.local/share/boxworks.");
+        var headless = new Option<bool>("--headless") { Description = "No window: fixed-step frames as fast as they go." };
+        var seconds = Value("--seconds", "S", "Stop after S seconds of run time, running the quit hook as closing the window does.", OptionValues.Seconds);
+        var frames = Value("--frames", "N", "Stop after N frames of --dt.", OptionValues.Frames);
+        var step = Value("--dt", "SECONDS", "The fixed frame step. Default: 1/60.", OptionValues.Step);
+        var input = Text("--input", "FILE", "A script of timed input: 'at 2.5 tap PATH', 'at 3 swipe PATH 0.8', 'at 9 pause', 'at 12 resume', 'at 20 quit'.");
+        var clock = Value("--clock", "TICKS|ISO-TIME", "Start the wall clock there (ticks of 100 ns since year 1, or e.g. 2025-06-01T09:30:00); it then follows the run's time.", OptionValues.Clock);
+        var ads = Value("--ads", "auto|never|fail|manual", "How the local ad network behaves. Default: auto.", OptionValues.Ads);
+        var dumpState = Text("--dump-state", "FILE", "At exit, write the shared game state as JSON to FILE.");
+        var screenshot = Text("--screenshot", "FILE", "Save what the window shows as a PNG (needs the window).");
+        var at = Value("--at", "S", "When to take the --screenshot, in seconds of run time. Default: at the end.", OptionValues.Seconds);
+        var verbose = new Option<bool>("--verbose") { Description = "Also print the log's lines on the terminal." };
+
+        // Named for the command players type, not for the assembly that runs it.
+        var root = new Command("boxworks", "Boxworks: an idle box factory. With no options it opens the window and plays.")
+        {
+            dataDir, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, new HelpOption(),
+        };
+        root.SetAction(parsed => run(new HostOptions
+        {
+            DataDir = parsed.GetValue(dataDir),
+            Headless = parsed.GetValue(headless),
+            Seconds = parsed.GetValue(seconds),
+            Frames = parsed.GetValue(frames),
+            Step = parsed.GetValue(step) ?? HostOptions.DefaultStep,
+            InputFile = parsed.GetValue(input),
+            ClockStart = parsed.GetValue(clock),
+            Ads = parsed.GetValue(ads) ?? AdsOption.Auto,
+            DumpState = parsed.GetValue(dumpState),
+            Screenshot = parsed.GetValue(screenshot),
+            ScreenshotAt = parsed.GetValue(at),
+            Verbose = parsed.GetValue(verbose),
+        }));
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var error in result.Errors) Console.Error.WriteLine($"boxworks: {error.Message}");
+            Console.Error.WriteLine("See 'boxworks --help' for the options.");
+            return BadUsage;
+        }
+        return result.Invoke();
+    }
+
+    private static Option<string?> Text(string name, string helpName, string description) =>
+        new(name) { HelpName = helpName, Description = description, CustomParser = r => Single(r, name) };
+
+    private static Option<T?> Value<T>(string name, string helpName, string description, Func<string, string, T> parse) where T : struct =>
+        new(name)
+        {
+            HelpName = helpName,
+            Description = description,
+            CustomParser = r =>
+            {
+                var text = Single(r, name);
+                if (text == null) return null;
+                try { return parse(name, text); }
+                catch (OptionException e)
+                {
+                    r.AddError(e.Message);
+                    return null;
+                }
+            },
+        };
+
+    private static string? Single(ArgumentResult r, string name)
+    {
+        if (r.Tokens.Count == 1 && r.Tokens[0].Value.Length > 0) return r.Tokens[0].Value;
+        r.AddError(r.Tokens.Count == 0 || r.Tokens[0].Value.Length == 0 ? $"{name} needs a value" : $"{name} takes one value");
+        return null;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Boxworks.Desktop;
+
+/// <summary>
+/// DejaVu Sans and DejaVu Sans Bold from the system's fonts (found through fontconfig), loaded at
+/// the pixel size they are drawn at so text stays sharp at any window size. Sizes are rounded up
+/// to a short ladder so a pulsing label does not load a font per frame; the least recently used
+/// size goes when the cache is full. Without the fonts, raylib's built-in font is used.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    private static readonly int[] Ladder = { 10, 12, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 42, 48, 54, 60, 68, 76, 86, 96, 108, 122, 138, 156 };
+    private const int MaxLoaded = 20;
+
+    private readonly string?[] _files = new string?[2];
+    private readonly Dictionary<int, (Font Font, long Used)> _loaded = new();
+    private readonly int[] _codepoints = Codepoints();
+    private readonly ILog _log;
+    private long _clock;
+
+    public FontCache(ILog log)
+    {
+        _log = log;
+        _files[0] = Find("DejaVu Sans");
+        _files[1] = Find("DejaVu Sans:bold");
+    }
+
+    /// <summary>The font to draw text of <paramref name="pixelSize"/> pixels with.</summary>
+    public Font Get(bool bold, float pixelSize)
+    {
+        var file = _files[bold ? 1 : 0] ?? _files[0];
+        if (file == null) return Raylib.GetFontDefault();
+        var size = Rung(pixelSize);
+        var key = size * 2 + (bold && _files[1] != null ? 1 : 0);
+        _clock++;
+        if (_loaded.TryGetValue(key, out var entry))
+        {
+            _loaded[key] = (entry.Font, _clock);
+            return entry.Font;
+        }
+        if (_loaded.Count >= MaxLoaded) UnloadOldest();
+        var font = Raylib.LoadFontEx(file, size, _codepoints, _codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _loaded[key] = (font, _clock);
+        return font;
+    }
+
+    private static int Rung(float pixelSize)
+    {
+        foreach (var rung in Ladder)
+            if (rung >= pixelSize) return rung;
+        return Ladder[^1];
+    }
+
+    private void UnloadOldest()
+    {
+        var oldest = -1;
+        var used = long.MaxValue;
+        foreach (var (key, entry) in _loaded)
+            if (entry.Used < used) { used = entry.Used; oldest = key; }
+        Raylib.UnloadFont(_loaded[oldest].Font);
+        _loaded.Remove(oldest);
+    }
+
+    private string? Find(string pattern)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
+            {
+                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+            };
+            using var process = Process.Start(info)!;
+            var file = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit();
+            // fontconfig answers with its nearest font; only DejaVu itself is the look we want.
+            if (process.ExitCode == 0 && File.Exists(file) && Path.GetFileName(file).StartsWith("DejaVuSans", StringComparison.Ordinal))
+                return file;
+            _log.Info($"font: fontconfig has no {pattern} (it offered '{file}'); text uses raylib's built-in font");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            _log.Info($"font: cannot ask fontconfig for {pattern} ({e.Message}); text uses raylib's built-in font");
+        }
+        return null;
+    }
+
+    /// <summary>Latin-1 and the few signs the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange("€…×→←↑↓★•✓–—‘’“”".Select(c => (int)c));
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _loaded.Values) Raylib.UnloadFont(entry.Font);
+        _loaded.Clear();
+    }
+}

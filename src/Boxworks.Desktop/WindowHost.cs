@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using Boxworks.Platform.Host;
+using Boxworks.Scene;
+using Raylib_cs;
+
+namespace Boxworks.Desktop;
+
+/// <summary>
+/// The game in a window. Game frames run at the fixed step from an accumulator of real time (a few
+/// at most per picture; beyond that the game falls behind rather than spiral); pictures are paced
+/// by raylib at up to 60 a second with focus and 15 without. A minimised window pauses the game
+/// and draws nothing; closing it (or a signal) runs the quit hook, then everything is closed.
+/// </summary>
+internal sealed class WindowHost
+{
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+    private const int MaxFramesPerPicture = 5;
+    private const int FocusedPictures = 60, UnfocusedPictures = 15;
+    private static readonly Vector2 Canvas = new(Layout.Width, Layout.Height);
+    private static readonly (KeyboardKey Key, string Name)[] Keys =
+        { (KeyboardKey.Escape, "Escape"), (KeyboardKey.Space, "Space"), (KeyboardKey.M, "M"), (KeyboardKey.F3, "F3") };
+
+    private readonly HostOptions _options;
+    private readonly GameSession _session;
+    private readonly ExitSignals _signals;
+    private readonly Painter _painter;
+    private readonly SceneRenderer _renderer = new();
+    private readonly PictureStats _stats = new();
+    private double _carry;
+    private bool _focused = true;
+    private bool _pausedByWindow;
+    private bool _shotPending;
+    private int _exitCode;
+
+    private WindowHost(HostOptions options, GameSession session, ExitSignals signals, FontCache fonts)
+    {
+        _options = options;
+        _session = session;
+        _signals = signals;
+        _painter = new Painter(fonts);
+        _shotPending = options.Screenshot != null;
+    }
+
+    public static int Run(HostOptions options, InputScript? script, ExitSignals signals)
+    {
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Boxworks");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("boxworks: cannot open a window here (no display?); --headless runs without one");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Raylib.SetTargetFPS(FocusedPictures);
+
+        var mixer = new RaylibMixer();
+        using var session = GameSession.Open(options, script, mixer);
+        using var fonts = new FontCache(session.Log);
+        using var audio = AudioOutput.Open(mixer, session.Log);
+        try
+        {
+            var host = new WindowHost(options, session, signals, fonts);
+            host.Loop(audio);
+            return Math.Max(session.End(), host._exitCode);
+        }
+        finally
+        {
+            // Fonts and audio close with their using blocks, before the window; the store after it.
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop(AudioOutput audio)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var timeline = _session.Timeline;
+        while (true)
+        {
+            var closing = _signals.Asked || Raylib.WindowShouldClose();
+            var now = clock.Elapsed.TotalSeconds;
+            _carry += now - last;
+            last = now;
+            var minimised = FollowWindowState();
+            if (!closing)
+            {
+                FeedInput();
+                RunDueFrames(timeline);
+            }
+            var ending = closing || timeline.Ended;
+            audio.Update();
+            if (minimised && !ending)
+            {
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(1.0 / UnfocusedPictures);
+                continue;
+            }
+            DrawPicture(capture: _shotPending && (ending || timeline.Time >= _options.ScreenshotAt - 1e-9));
+            if (ending) break;
+        }
+        _session.Log.Info(_stats.Summary());
+    }
+
+    /// <summary>Minimising pauses the game (only a pause the window made is undone on restore); focus sets the picture rate.</summary>
+    private bool FollowWindowState()
+    {
+        var game = _session.Game;
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised && !game.Paused)
+        {
+            game.Pause();
+            _pausedByWindow = true;
+        }
+        else if (!minimised && _pausedByWindow)
+        {
+            _pausedByWindow = false;
+            game.Resume();
+        }
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Raylib.SetTargetFPS(focused ? FocusedPictures : UnfocusedPictures);
+        }
+        return minimised;
+    }
+
+    private void FeedInput()
+    {
+        var input = _session.Game.Scene.Input;
+        var view = View();
+        if (_session.Player is not { DrivesPointer: true })
+        {
+            var mouse = Raylib.GetMousePosition();
+            input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen() && view.Shows(mouse));
+        }
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+        foreach (var (key, name) in Keys)
+            if (Raylib.IsKeyPressed(key)) input.PressKey(name);
+    }
+
+    private void RunDueFrames(RunTimeline timeline)
+    {
+        var ran = 0;
+        while (_carry >= timeline.Step && ran < MaxFramesPerPicture && !timeline.Ended)
+        {
+            timeline.Advance();
+            _carry -= timeline.Step;
+            ran++;
+        }
+        if (ran == MaxFramesPerPicture && _carry >= timeline.Step) _carry = 0;
+    }
+
+    private void DrawPicture(bool capture)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(Palette.Sky.R, Palette.Sky.G, Palette.Sky.B, (byte)255));
+        var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset(_session.Game.Scene.Time.TimeSinceStartExact));
+        _painter.Paint(commands, View());
+        if (capture) Capture();
+        Raylib.EndDrawing();
+        _stats.Drawn(_session.Log);
+    }
+
+    private void Capture()
+    {
+        _shotPending = false;
+        var path = Path.GetFullPath(_options.Screenshot!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            _session.Log.Info($"screenshot at {_session.Timeline.Time:0.###} s saved to {path}");
+            return;
+        }
+        Console.Error.WriteLine($"boxworks: could not save the screenshot to {path} (does its folder exist? is it a .png?)");
+        _exitCode = 1;
+    }
+
+    private static Letterbox View() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Canvas);
+}

@@ -1,0 +1,93 @@
+using System.Text.Json;
+using Boxworks.Ads;
+using Boxworks.Progression;
+using Boxworks.Stages;
+
+namespace Boxworks.Core;
+
+/// <summary>
+/// Writes the shared game state as JSON (the --dump-state file): the globals, the truck, the
+/// settings and the stage tables. Each section is a plain map so other subsystems can add theirs.
+/// </summary>
+public static class StateDump
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        // A damaged save can hold NaN or infinity; the dump should show it, not fail.
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    public static void Write(Game game, string path)
+    {
+        var controller = game.Scene.FindAny("Canvas")?.GetComponent<gameController>();
+        var state = new Dictionary<string, object?>
+        {
+            ["globals"] = Globals(),
+            ["truck"] = controller == null ? null : Truck(controller),
+            ["settings"] = controller == null ? null : Settings(controller, game.Scene.Services),
+            ["levels"] = Levels(),
+        };
+        var json = JsonSerializer.Serialize(state, Options);
+        // Written beside the target and moved over it, so a reader never sees half a file.
+        var temp = path + ".tmp";
+        File.WriteAllText(temp, json);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private static Dictionary<string, object?> Globals() => new()
+    {
+        ["allBoxNumbers"] = gameController.allBoxNumbers,
+        ["gameLevelNumber"] = gameController.gameLevelNumber,
+        ["Money"] = gameController.Money,
+        ["boxValue"] = gameController.boxValue,
+        ["capacity"] = gameController.capacity,
+        ["loadSpeed"] = gameController.loadSpeed,
+        ["tubePrice"] = gameController.tubePrice,
+        ["tubeLevel"] = gameController.tubeLevel,
+        ["haptic"] = gameController.haptic,
+        ["helpOne"] = gameController.helpOne,
+        ["saveOdin"] = gameController.saveOdin,
+        ["maxLevel"] = gameController.maxLevel,
+        ["countLevel"] = gameController.countLevel,
+        ["stars"] = gameController.stars,
+        ["exp"] = gameController.exp,
+        ["bonus"] = gameController.bonus,
+        ["expCount"] = gameController.expCount,
+        ["levelView"] = gameController.levelView,
+        ["UserUuid"] = gameController.UserUuid,
+        ["LevelUpMoney"] = gameController.LevelUpMoney,
+        ["eventMoneyGet"] = EventsCoins.eventMoneyGet,
+        ["eventMoneyPaid"] = EventsCoins.eventMoneyPaid,
+        ["prestige"] = Restart.prestige,
+    };
+
+    private static Dictionary<string, object?> Truck(gameController c) => new()
+    {
+        ["trackStay"] = c.trackStay,
+        ["boxInTrack"] = c.boxInTrack,
+        ["timeCount"] = c.timeCount,
+        ["MoneyPerTrack"] = c.MoneyPerTrack,
+        ["maxBoxes"] = c.maxBoxes,
+        ["boxToMoney"] = c.boxToMoney,
+        ["boostActive"] = c.boostActive,
+    };
+
+    private static Dictionary<string, object?> Settings(gameController c, GameServices services) => new()
+    {
+        ["musicState"] = c.musicState,
+        ["vibroState"] = c.vibroState,
+        ["haptic"] = gameController.haptic,
+        ["volume"] = services.Mixer.GetFloat("volume"),
+        ["settingsOpen"] = c.settingsWindow?.activeSelf ?? false,
+    };
+
+    private static Dictionary<string, object?> Levels() => new()
+    {
+        ["moveSpeed"] = levels.moveSpeed,
+        ["SpeedBox"] = levels.SpeedBox,
+        ["boxProduction"] = levels.boxProduction,
+        ["levelEngine"] = levels.levelEngine,
+        ["saveOneLevels"] = levels.saveOneLevels,
+    };
+}

@@ -1,0 +1,50 @@
+namespace Boxworks.Platform.Host;
+
+/// <summary>The parsed command line of one run of the game.</summary>
+public sealed record HostOptions
+{
+    public const double DefaultStep = 1.0 / 60;
+
+    /// <summary>Where the save, the log and the analytics sink live; null for the user's data folder.</summary>
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Stop after this much run time (seconds), running the quit hook.</summary>
+    public double? Seconds { get; init; }
+    /// <summary>Stop after this many steps of <see cref="Step"/>.</summary>
+    public long? Frames { get; init; }
+    /// <summary>The fixed step of a game frame, in seconds.</summary>
+    public double Step { get; init; } = DefaultStep;
+    public string? InputFile { get; init; }
+    /// <summary>Wall-clock ticks the clock starts at, following the run's time; null for the real clock.</summary>
+    public ulong? ClockStart { get; init; }
+    public AdsOption Ads { get; init; } = AdsOption.Auto;
+    public string? DumpState { get; init; }
+    public string? Screenshot { get; init; }
+    /// <summary>Run time of the screenshot; null for the end of the run.</summary>
+    public double? ScreenshotAt { get; init; }
+    public bool Verbose { get; init; }
+
+    /// <summary>Run time at which the run ends by itself, or null when only a quit ends it.</summary>
+    public double? EndTime => (Seconds, Frames) switch
+    {
+        (null, null) => null,
+        ({ } s, null) => s,
+        (null, { } f) => f * Step,
+        ({ } s, { } f) => Math.Min(s, f * Step),
+    };
+
+    /// <summary>Problems between options that each parsed on their own; empty when the run can start.</summary>
+    public IReadOnlyList<string> Conflicts()
+    {
+        var problems = new List<string>();
+        if (Headless && Screenshot != null)
+            problems.Add("--screenshot needs the window; a --headless run draws nothing to save");
+        if (ScreenshotAt != null && Screenshot == null)
+            problems.Add("--at only says when to take a --screenshot; give --screenshot FILE too");
+        if (ScreenshotAt is { } at && EndTime is { } end && at > end)
+            problems.Add($"--at {Format(at)} is after the end of the run at {Format(end)} s");
+        return problems;
+    }
+
+    private static string Format(double seconds) => seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+}

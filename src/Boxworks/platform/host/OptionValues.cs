@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace Boxworks.Platform.Host;
+
+/// <summary>A command-line value that does not have the form its option needs.</summary>
+public sealed class OptionException(string message) : Exception(message);
+
+/// <summary>Reads the values of the command-line options, with messages that say what was expected.</summary>
+public static class OptionValues
+{
+    private const NumberStyles Decimal = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
+
+    /// <summary>A time in seconds, 0 or more.</summary>
+    public static double Seconds(string option, string text)
+    {
+        if (!double.TryParse(text, Decimal, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
+            throw new OptionException($"{option}: '{text}' is not a number of seconds");
+        if (value < 0) throw new OptionException($"{option}: {text} is negative; give 0 or more seconds");
+        return value;
+    }
+
+    /// <summary>A whole number of frames, 0 or more.</summary>
+    public static long Frames(string option, string text)
+    {
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+            throw new OptionException($"{option}: '{text}' is not a whole number of frames (0 or more)");
+        return value;
+    }
+
+    /// <summary>The fixed step: more than 0 and at most 1 second.</summary>
+    public static double Step(string option, string text)
+    {
+        var value = Seconds(option, text);
+        if (value <= 0 || value > 1) throw new OptionException($"{option}: the step must be more than 0 and at most 1 second, not {text}");
+        return value;
+    }
+
+    private static readonly string[] IsoForms =
+    {
+        "yyyy-MM-dd", "yyyy-MM-ddTHH:mm", "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-ddTHH:mm:ss.FFFFFFF",
+        "yyyy-MM-ddTHH:mmK", "yyyy-MM-ddTHH:mm:ssK", "yyyy-MM-ddTHH:mm:ss.FFFFFFFK",
+    };
+
+    /// <summary>
+    /// Local wall-clock ticks, given as ticks or as an ISO time. A time with a zone ("Z", "+02:00")
+    /// is turned into local time; one without is local already.
+    /// </summary>
+    public static ulong Clock(string option, string text)
+    {
+        if (text.Length > 0 && char.IsAsciiDigit(text[0]) && !text.Contains('-'))
+        {
+            if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) && ticks <= (ulong)DateTime.MaxValue.Ticks)
+                return ticks;
+            throw new OptionException($"{option}: '{text}' is not a tick count from 0 to {DateTime.MaxValue.Ticks}");
+        }
+        if (DateTime.TryParseExact(text, IsoForms, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))
+            return (ulong)time.Ticks;
+        throw new OptionException($"{option}: '{text}' is neither a tick count nor an ISO time such as 2025-06-01T09:30:00");
+    }
+
+    public static AdsOption Ads(string option, string text) => text.ToLowerInvariant() switch
+    {
+        "auto" => AdsOption.Auto,
+        "never" => AdsOption.Never,
+        "fail" => AdsOption.Fail,
+        "manual" => AdsOption.Manual,
+        _ => throw new OptionException($"{option}: '{text}' is not one of auto, never, fail, manual"),
+    };
+}

@@ -1,0 +1,58 @@
+namespace Boxworks.Platform.Host;
+
+/// <summary>The real services of one run and the things to close when it ends.</summary>
+public sealed class HostServices : IDisposable
+{
+    private readonly SqlitePreferences _preferences;
+    private readonly FileLog _log;
+
+    internal HostServices(GameServices services, string dataDir, SqlitePreferences preferences, FileLog log, ShakeHaptics haptics)
+    {
+        Services = services;
+        DataDir = dataDir;
+        _preferences = preferences;
+        _log = log;
+        Haptics = haptics;
+    }
+
+    public GameServices Services { get; }
+    public string DataDir { get; }
+    /// <summary>The view shake of haptic pulses, for the window to offset the picture by.</summary>
+    public ShakeHaptics Haptics { get; }
+    public ILog Log => _log;
+
+    /// <summary>Closes the store, then the log.</summary>
+    public void Dispose()
+    {
+        _preferences.Dispose();
+        _log.Dispose();
+    }
+}
+
+/// <summary>
+/// Composes the real services from the options: the data folder (created here, and only here),
+/// the log, the preferences store, the wall clock (real, or starting at --clock and following the
+/// run's time), randomness and haptics. The audio mixer comes from the host.
+/// </summary>
+public static class ServiceFactory
+{
+    public static HostServices Create(HostOptions options, IAudioMixer mixer, Func<double> runSeconds)
+    {
+        var folder = DataFolder.Resolve(options.DataDir);
+        var log = new FileLog(folder.LogPath, options.Verbose);
+        log.Info($"boxworks starting; data folder {folder.Path}");
+        var preferences = new SqlitePreferences(folder.PreferencesPath, log);
+        IClock clock = options.ClockStart is { } start ? new FollowingClock(start, runSeconds) : new SystemClock();
+        var haptics = new ShakeHaptics(log, runSeconds);
+        var services = new GameServices
+        {
+            Preferences = preferences,
+            Clock = clock,
+            Random = new SystemRandom(),
+            Log = log,
+            Mixer = mixer,
+            Haptics = haptics,
+        };
+        return new HostServices(services, folder.Path, preferences, log, haptics);
+    }
+}

@@ -1,0 +1,54 @@
+using Boxworks.Core;
+
+namespace Boxworks.Scene.Core;
+
+/// <summary>The settings window: the music and haptics switches, and the keyboard's keys.</summary>
+internal static class SettingsScene
+{
+    private static readonly (string Key, string Use)[] Keys =
+    {
+        ("Esc", "Close the top window"),
+        ("Space", "Tap the truck"),
+        ("M", "Music on / off"),
+        ("F3", "Ad debug readout"),
+    };
+
+    public static void Build(SceneObject popups, gameController c)
+    {
+        var (window, card) = Ui.Popup(popups, "settingsWindow", "SETTINGS", new Vector2(840, 1080), c.SettingsClose);
+        c.settingsWindow = window;
+
+        (c.musicOn, c.musicOff) = SwitchRow(card, "music", "musicNote", "MUSIC", -320, c.SettingMusic);
+        (c.vibroOn, c.vibroOff) = SwitchRow(card, "vibro", "vibration", "VIBRATION", -180, c.SettingHaptic);
+
+        Ui.Panel(card, "divider", new Vector2(0, -95), new Vector2(700, 6), Palette.CardEdge, 3);
+        Ui.Label(card, "keysTitle", new Vector2(0, -30), new Vector2(700, 60), "KEYBOARD", 44, Palette.InkSoft);
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var y = 60 + 88 * i;
+            var cap = Ui.Panel(card, "key" + Keys[i].Key, new Vector2(-250, y), new Vector2(170, 70), Palette.CardEdge, 16).gameObject;
+            Ui.Label(cap, "caption", Vector2.Zero, new Vector2(170, 70), Keys[i].Key, 36);
+            Ui.Label(card, "use" + Keys[i].Key, new Vector2(110, y), new Vector2(520, 64), Keys[i].Use, 38, Palette.InkSoft, TextAlign.Left, bold: false);
+        }
+
+        Ui.Button(card, "okButton", new Vector2(0, 440), new Vector2(360, 110), Palette.Primary, "OK", 52, () =>
+        {
+            c.vibroGet();
+            c.SettingsClose();
+        });
+    }
+
+    /// <summary>An icon, a name and a switch whose two looks are the returned objects (on, off).</summary>
+    private static (SceneObject On, SceneObject Off) SwitchRow(SceneObject card, string name, string icon, string title, float y, Action onClick)
+    {
+        Ui.Sprite(card, name + "Icon", icon, new Vector2(-310, y), new Vector2(90, 90), Palette.Steel);
+        Ui.Label(card, name + "Title", new Vector2(-20, y), new Vector2(400, 80), title, 50, Palette.Ink, TextAlign.Left);
+        var button = Ui.Node(card, name + "Button", new Vector2(250, y), new Vector2(200, 100));
+        button.RaycastTarget = true;
+        button.AddComponent<Button>().onClick = onClick;
+        var on = Ui.Sprite(button, name + "On", "switchOn", Vector2.Zero, new Vector2(200, 100)).gameObject;
+        var off = Ui.Sprite(button, name + "Off", "switchOff", Vector2.Zero, new Vector2(200, 100)).gameObject;
+        off.SetActive(false);
+        return (on, off);
+    }
+}

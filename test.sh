@@ -1,0 +1,70 @@
+#!/usr/bin/env bash
+# The whole test suite: the unit and headless tests with `dotnet test`, then the real-window
+# smoke tests under Xvfb. Xvfb is installed when missing and this runs as root with apt-get;
+# otherwise only the window tests are skipped, with a note. Ends with "N passed, N failed, N skipped".
+set -uo pipefail
+
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
+cd "$root"
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+results="$(mktemp -d)"
+trap 'rm -rf "$results"' EXIT
+passed=0 failed=0 skipped=0 broken=0
+
+# Adds up the counters of every .trx file in a folder.
+count() {
+  local dir="$1" file total executed p f
+  shopt -s nullglob
+  local files=("$dir"/*.trx)
+  shopt -u nullglob
+  if [[ ${#files[@]} -eq 0 ]]; then
+    echo "test.sh: $2 left no results; counting it as one failure" >&2
+    failed=$((failed + 1))
+    return
+  fi
+  for file in "${files[@]}"; do
+    local counters
+    counters="$(grep -o '<Counters [^>]*>' "$file")"
+    attr() { sed -n "s/.* $1=\"\([0-9]*\)\".*/\1/p" <<<"$counters"; }
+    total="$(attr total)" executed="$(attr executed)" p="$(attr passed)"
+    f=$(( $(attr failed) + $(attr error) + $(attr timeout) + $(attr aborted) ))
+    passed=$((passed + p)) failed=$((failed + f)) skipped=$((skipped + total - executed))
+  done
+}
+
+# Runs dotnet test into its own results folder; a non-zero exit with no failed test counted is
+# still a failure (a build error, a crashed test host).
+run_tests() {
+  local name="$1"; shift
+  local dir="$results/$name" before=$failed
+  mkdir -p "$dir"
+  "$@" --logger trx --results-directory "$dir"
+  local code=$?
+  count "$dir" "$name"
+  if [[ $code -ne 0 && $failed -eq $before ]]; then
+    echo "test.sh: $name exited $code without a failed test; counting it as one failure" >&2
+    failed=$((failed + 1))
+  fi
+}
+
+echo "== unit and headless tests"
+run_tests unit dotnet test Boxworks.sln --filter "Category!=Window"
+
+echo "== window smoke tests"
+if ! command -v xvfb-run >/dev/null 2>&1 && [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
+  echo "installing xvfb"
+  export DEBIAN_FRONTEND=noninteractive
+  { apt-get update -qq && apt-get install -y -qq xvfb xauth; } >"$results/apt.log" 2>&1 \
+    || { echo "test.sh: installing xvfb failed:" >&2; tail -n 20 "$results/apt.log" >&2; }
+fi
+if command -v xvfb-run >/dev/null 2>&1; then
+  run_tests window xvfb-run -a -s "-screen 0 1280x1024x24" \
+    dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window"
+else
+  echo "test.sh: xvfb-run is missing and cannot be installed here (needs root and apt-get); the window tests are skipped"
+  run_tests window env -u DISPLAY dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window"
+fi
+
+echo "$passed passed, $failed failed, $skipped skipped"
+[[ $failed -eq 0 ]]

@@ -1,0 +1,60 @@
+using Boxworks.Platform.Rendering;
+
+namespace Boxworks.Tests.Host;
+
+/// <summary>What the window draws for a button under the pointer and a pressed one.</summary>
+public sealed class ButtonLookTests
+{
+    private static readonly Rgba Orange = Rgba.Hex(0xFFB300);
+
+    private static (Game Game, SceneRenderer Renderer) ButtonScene()
+    {
+        var scene = new GameScene(new GameServices
+        {
+            Preferences = new MemoryPreferences(), Clock = new ManualClock(0), Random = new SeededRandom(1),
+            Log = new MemoryLog(), Mixer = new MemoryMixer(), Haptics = new RecordingHaptics(),
+        });
+        var button = scene.AddRoot(new SceneObject("buy") { LocalPosition = new Vector3(500, 500, 0), Size = new Vector2(200, 100), RaycastTarget = true });
+        button.AddComponent<Image>().color = Orange;
+        button.AddComponent<Button>();
+        var caption = button.AddChild(new SceneObject("caption") { Size = new Vector2(200, 100) });
+        caption.AddComponent<TextLabel>().text = "BUY";
+        return (new Game(scene), new SceneRenderer());
+    }
+
+    private static (DrawCommand Face, DrawCommand Caption) DrawAfter(Vector2 pointer, bool down)
+    {
+        var (game, renderer) = ButtonScene();
+        game.Scene.Input.SetPointer(pointer, down);
+        game.RunFrame(1 / 60f);
+        var commands = renderer.Render(game.Scene);
+        return (commands.Single(c => c.Kind == DrawKind.Rect), commands.Single(c => c.Kind == DrawKind.Text));
+    }
+
+    [Fact]
+    public void A_button_under_the_pointer_is_lighter_and_a_pressed_one_darker_and_smaller()
+    {
+        var away = DrawAfter(new Vector2(50, 50), down: false);
+        var hover = DrawAfter(new Vector2(500, 500), down: false);
+        var pressed = DrawAfter(new Vector2(500, 500), down: true);
+
+        Assert.Equal(Orange, away.Face.Color);
+        Assert.Equal(Orange.Shade(SceneRenderer.HoverShade), hover.Face.Color);
+        Assert.Equal(Orange.Shade(SceneRenderer.PressedShade), pressed.Face.Color);
+        Assert.Equal(new Vector2(200, 100), hover.Face.Size);
+        Assert.Equal(new Vector2(200, 100) * SceneRenderer.PressedScale, pressed.Face.Size);
+        Assert.Equal(new Vector2(500, 500), pressed.Face.Position + pressed.Face.Size / 2);
+        Assert.True(pressed.Caption.Color.R < 255 && pressed.Caption.FontSize < away.Caption.FontSize, "the caption is pressed with its button");
+    }
+
+    [Fact]
+    public void A_button_that_cannot_be_used_keeps_its_look_under_the_pointer()
+    {
+        var (game, renderer) = ButtonScene();
+        game.Scene.Find("buy")!.GetComponent<Button>()!.interactable = false;
+        game.Scene.Input.SetPointer(new Vector2(500, 500), down: true);
+        game.RunFrame(1 / 60f);
+
+        Assert.Equal(Orange, renderer.Render(game.Scene).Single(c => c.Kind == DrawKind.Rect).Color);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Boxworks.Tests.Host;
+
+/// <summary>The `boxworks` command refuses bad input before it touches the data folder, and runs headless.</summary>
+public sealed class CommandLineTests
+{
+    public static TheoryData<string[], string> Refusals => new()
+    {
+        { new[] { "--seconds", "soon" }, "--seconds: 'soon' is not a number of seconds" },
+        { new[] { "--frames", "-2" }, "--frames: '-2' is not a whole number of frames" },
+        { new[] { "--ads", "always" }, "--ads: 'always' is not one of auto, never, fail, manual" },
+        { new[] { "--clock", "yesterday" }, "--clock: 'yesterday' is neither a tick count nor an ISO time" },
+        { new[] { "--no-such-option" }, "'--no-such-option'" },
+        { new[] { "--headless", "--seconds", "1", "--screenshot", "shot.png" }, "--screenshot needs the window" },
+        { new[] { "--headless", "--input", "/nonexistent/play.txt" }, "/nonexistent/play.txt: cannot read the input script" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void Bad_input_exits_2_with_a_plain_message_and_leaves_the_data_folder_alone(string[] args, string message)
+    {
+        var data = GameProcess.FreshFolder("refused");
+        var run = GameProcess.Run(args.Concat(new[] { "--data-dir", data }).ToArray());
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+        Assert.False(Directory.Exists(data), "the data folder was created");
+    }
+
+    [Fact]
+    public void A_bad_script_line_is_named_by_file_and_line_before_anything_is_opened()
+    {
+        var data = GameProcess.FreshFolder("badscript");
+        var script = Path.Combine(Path.GetTempPath(), $"boxworks-bad-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "# warm up\nat 1 tap levelUpButton\nat 2 dance\n");
+
+        var run = GameProcess.Run("--headless", "--seconds", "5", "--input", script, "--data-dir", data);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"{script}:3: unknown action 'dance'", run.Errors);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_headless_run_plays_its_time_then_quits_and_keeps_its_log_in_the_data_folder()
+    {
+        var data = GameProcess.FreshFolder("headless");
+        var run = GameProcess.Run("--headless", "--seconds", "3", "--dt", "0.02", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var log = File.ReadAllText(Path.Combine(data, "game.log"));
+        Assert.Contains("run ended after 3 s (150 frames)", log);
+    }
+}
