@@ -9,8 +9,8 @@ namespace Boxworks.Scene.Progression;
 /// </summary>
 public static class ProgressionScene
 {
-    private static readonly Vector2 TubeCardSize = new(920, 1180);
-    private static readonly Vector2 LevelCardSize = new(900, 1040);
+    private static readonly Vector2 TubeCardSize = new(920, 1280);
+    private static readonly Vector2 LevelCardSize = new(900, 980);
     private static readonly Vector2 RowSize = new(800, 190);
     private static readonly Vector2 WideButtonSize = new(600, 170);
 
@@ -49,13 +49,13 @@ public static class ProgressionScene
         upgrade.tubeUpgradeWindow = window;
         upgrade.tubUpdateArrow = roots.Scene.FindAny("tubUpdateArrow");
 
-        Ui.Sprite(card, "tubePicture", ProgressionSprites.Tube, new Vector2(0, -340), new Vector2(150, 150));
-        var top = -150f;
+        Ui.Sprite(card, "tubePicture", ProgressionSprites.Tube, new Vector2(0, -400), new Vector2(150, 150));
+        var top = -210f;
         (upgrade.boxValueView, upgrade.boxAdd) = StatRow(card, "boxValueRow", top, ProgressionSprites.BoxValue, "BOX VALUE", "+1");
         (upgrade.loadSpeedText, upgrade.loadSpeedTextAdd) = StatRow(card, "loadSpeedRow", top + 215, ProgressionSprites.LoadSpeed, "LOAD SPEED, %", "+2%");
         (upgrade.capacityView, upgrade.capacityAdd) = StatRow(card, "capacityRow", top + 430, ProgressionSprites.Capacity, "TRUCK CAPACITY", "+2");
 
-        var buttonAt = new Vector2(0, TubeCardSize.Y / 2 - 130);
+        var buttonAt = new Vector2(0, TubeCardSize.Y / 2 - 140);
         var buy = Ui.Button(card, "updateButton", buttonAt, WideButtonSize, Palette.Buy, onClick: upgrade.upgradeBuy);
         upgrade.updateButton = buy.gameObject;
         upgrade.priceActive = PriceCaption(buy.gameObject, "UPGRADE", Palette.White);
@@ -85,8 +85,8 @@ public static class ProgressionScene
     {
         var size = button.Size;
         Ui.Label(button, "caption", new Vector2(0, -size.Y / 2 + 42), new Vector2(size.X, 44), caption, 34, ink);
-        Ui.Sprite(button, "coin", ProgressionSprites.Coin, new Vector2(-90, 28), new Vector2(66, 66));
-        return Ui.Label(button, "price", new Vector2(40, 28), new Vector2(220, 80), "", 60, ink, TextAlign.Left);
+        Ui.Sprite(button, "coin", ProgressionSprites.Coin, new Vector2(-105, 28), new Vector2(66, 66));
+        return Ui.Label(button, "price", new Vector2(60, 28), new Vector2(220, 80), "", 60, ink, TextAlign.Left);
     }
 
     private static void BuildLevelUpPopup(SceneRoots roots, gameController controller)
@@ -95,13 +95,13 @@ public static class ProgressionScene
         controller.levelUpPopup = popup;
         var display = popup.AddComponent<levelUp>();
 
-        Ui.Sprite(card, "badge", ProgressionSprites.LevelBadge, new Vector2(0, -250), new Vector2(230, 230));
-        Ui.Label(card, "rewardCaption", new Vector2(0, -70), new Vector2(700, 50), "YOUR REWARD", 38, Palette.InkSoft);
-        Ui.Sprite(card, "coin", ProgressionSprites.Coin, new Vector2(-130, 30), new Vector2(100, 100));
-        display.getMoney = Ui.Label(card, "getMoney", new Vector2(60, 30), new Vector2(300, 110), "", 86, Palette.Ink, TextAlign.Left);
+        Ui.Sprite(card, "badge", ProgressionSprites.LevelBadge, new Vector2(0, -220), new Vector2(230, 230));
+        Ui.Label(card, "rewardCaption", new Vector2(0, -40), new Vector2(700, 50), "YOUR REWARD", 38, Palette.InkSoft);
+        Ui.Sprite(card, "coin", ProgressionSprites.Coin, new Vector2(-100, 60), new Vector2(100, 100));
+        display.getMoney = Ui.Label(card, "getMoney", new Vector2(110, 60), new Vector2(300, 110), "", 86, Palette.Ink, TextAlign.Left);
 
-        var claimAt = new Vector2(-215, LevelCardSize.Y / 2 - 150);
-        var adAt = new Vector2(215, LevelCardSize.Y / 2 - 150);
+        var claimAt = new Vector2(-215, LevelCardSize.Y / 2 - 140);
+        var adAt = new Vector2(215, LevelCardSize.Y / 2 - 140);
         var buttonSize = new Vector2(380, 180);
         Ui.Button(card, "claimButton", claimAt, buttonSize, Palette.Primary, "CLAIM", 56, controller.levelUpGet);
 
