@@ -28,7 +28,7 @@ public sealed class GameScene
     /// <summary>Width divided by height of the screen the scene is shown on (the main camera's aspect).</summary>
     public float ScreenAspect { get; set; } = 1080f / 1920f;
 
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ListView<SceneObject> Roots => new(_roots);
 
     public SceneObject AddRoot(SceneObject root)
     {

@@ -6,8 +6,8 @@ namespace Boxworks.Platform.Engine;
 /// <summary>
 /// Deep copies of template objects. Children and components are copied; component fields are
 /// copied by value, and a field that refers to an object or component inside the template's
-/// subtree is pointed at its counterpart in the copy. Arrays and lists of such references are
-/// copied too, so the copy never shares them with its template.
+/// subtree is pointed at its counterpart in the copy. Arrays and lists are copied too (their
+/// references remapped), so the copy never shares them with its template.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -73,8 +73,7 @@ internal static class ObjectCopier
                     }
                     f.SetValue(c, newArray);
                     break;
-                case IList list when value.GetType().IsGenericType &&
-                                     IsReferenceElement(value.GetType().GetGenericArguments()[0]):
+                case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                     var newList = (IList)Activator.CreateInstance(value.GetType())!;
                     foreach (var e in list) newList.Add(e != null && map.TryGetValue(e, out var ml) ? ml : e);
                     f.SetValue(c, newList);

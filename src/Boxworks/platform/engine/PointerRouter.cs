@@ -36,7 +36,8 @@ internal sealed class PointerRouter
         if (input.PointerDown)
         {
             if (Vector2.Distance(_pressStart, input.PointerPosition) > DragThreshold) _isDrag = true;
-            if (_dragging is { vertical: true } && !_dragging.gameObject.IsDestroyed)
+            // In the press frame the movement is the pointer's jump to where it came down, not a drag.
+            if (!input.PressedThisFrame && _dragging is { vertical: true } && !_dragging.gameObject.IsDestroyed)
                 _dragging.ScrollBy(input.FrameDelta.Y);
         }
         if (input.ReleasedThisFrame)

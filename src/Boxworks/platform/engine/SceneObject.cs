@@ -32,8 +32,8 @@ public sealed class SceneObject
     public string Tag { get; set; } = "";
     public GameScene? Scene { get; private set; }
     public SceneObject? Parent { get; private set; }
-    public IReadOnlyList<SceneObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<SceneObject> Children => new(_children);
+    public ListView<Component> Components => new(_components);
 
     public Vector3 LocalPosition;
     public float LocalRotation;

@@ -11,7 +11,8 @@ public sealed class SequenceScheduler
     {
         public required Component Owner;
         public required Action Action;
-        public float Remaining;
+        public double Seconds;
+        public double Elapsed;
         public long StartFrame;
     }
 
@@ -24,7 +25,7 @@ public sealed class SequenceScheduler
     public int Count => _pending.Count;
 
     internal void Start(Component owner, float seconds, Action action, long frame) =>
-        _pending.Add(new Pending { Owner = owner, Action = action, Remaining = seconds, StartFrame = frame });
+        _pending.Add(new Pending { Owner = owner, Action = action, Seconds = seconds, StartFrame = frame });
 
     internal void Run(float dt, long frame)
     {
@@ -38,8 +39,10 @@ public sealed class SequenceScheduler
             // A sequence counts from the frame after the one that started it, as a wait that
             // checks the clock at each frame start would.
             if (p.StartFrame >= frame) continue;
-            p.Remaining -= dt;
-            if (p.Remaining <= 1e-6f)
+            // Counted in double against a tolerance of a millionth of the delay: a float count
+            // drifts, and 2 s at 1/60 would otherwise run one frame late.
+            p.Elapsed += dt;
+            if (p.Elapsed >= p.Seconds - 1e-6 * Math.Max(1, p.Seconds))
             {
                 _due.Add(p);
                 _pending.RemoveAt(i--);

@@ -2,7 +2,8 @@ namespace Boxworks.Platform.Services;
 
 /// <summary>
 /// The persistent store of integer, float and string values by key. A missing key reads as the
-/// given default (0, 0.0 or ""). Every write is durable when the call returns.
+/// given default (0, 0.0 or ""). Every write is committed when the call returns, so it survives a
+/// crash of the game.
 /// </summary>
 public interface IPreferences
 {

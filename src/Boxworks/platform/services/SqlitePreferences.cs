@@ -119,7 +119,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Close();
             return e;
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Close();
             throw new IOException($"cannot open the preferences store {Path}: {Describe(e)}", e);
@@ -135,18 +135,44 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             // A pooled connection would keep the file open after Dispose, so it could not be moved or reopened.
             Pooling = false,
         };
+        // Checks that change nothing come first: a file that is not ours must be moved aside as
+        // it was. SQLite itself would delete the journal beside a file shorter than a page.
+        CheckHeader();
         _connection = new SqliteConnection(builder.ToString());
         _connection.Open();
-        Execute("PRAGMA journal_mode=WAL");
-        // In WAL mode a commit with NORMAL sync survives a crash of the game; FULL also survives
-        // a power cut, at one disk flush per write, which the store's few writes can afford.
-        Execute("PRAGMA synchronous=FULL");
         CheckIntegrity();
-        EnsureTable();
+        var fresh = CheckTable();
+        Execute("PRAGMA journal_mode=WAL");
+        // In WAL mode a commit with NORMAL sync survives a crash of the game and never leaves the
+        // file torn; only a power cut may undo the last few. FULL would flush the disk on every
+        // write, several times slower, which a headless hour of play cannot afford.
+        Execute("PRAGMA synchronous=NORMAL");
+        if (fresh) Execute("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)");
         // Take the write lock once now, so a store that cannot be written fails at open, not at the first save.
         Execute("BEGIN IMMEDIATE; COMMIT;");
         Load();
         PrepareUpsert();
+    }
+
+    private void CheckHeader()
+    {
+        var file = new FileInfo(Path);
+        if (!file.Exists) return;
+        if (file.Length == 0)
+        {
+            var wal = new FileInfo(Path + "-wal");
+            if (wal.Exists && wal.Length > 0) throw new DamagedStoreException("the file is empty beside a journal");
+            return;
+        }
+        Span<byte> header = stackalloc byte[100];
+        int read;
+        using (var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        if (read < header.Length || !header[..16].SequenceEqual("SQLite format 3\0"u8))
+            throw new DamagedStoreException("file is not a database");
+        var pageSize = header[16] << 8 | header[17];
+        if (pageSize == 1) pageSize = 65536;
+        if (file.Length < pageSize) throw new DamagedStoreException("the file is cut short");
     }
 
     private void CheckIntegrity()
@@ -157,7 +183,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         if (result != "ok") throw new DamagedStoreException($"integrity check failed: {result}");
     }
 
-    private void EnsureTable()
+    /// <summary>True when the file has no table yet; throws when its table is not ours.</summary>
+    private bool CheckTable()
     {
         var columns = new List<string>();
         using (var info = _connection.CreateCommand())
@@ -169,11 +196,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         if (columns.Count == 0)
         {
             if (CountTables() > 0) throw new DamagedStoreException("it holds other tables and no preferences table");
-            Execute("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)");
-            return;
+            return true;
         }
         if (columns is not ["key (primary key)", "type", "value"])
             throw new DamagedStoreException($"the preferences table has the columns {string.Join(", ", columns)}");
+        return false;
     }
 
     private long CountTables()
