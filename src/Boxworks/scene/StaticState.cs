@@ -13,5 +13,6 @@ internal static class StaticState
         global::Boxworks.Ads.EventsCoins.ResetStatics();
         global::Boxworks.Stages.levels.ResetStatics();
         global::Boxworks.Progression.Restart.ResetStatics();
+        global::Boxworks.Progression.tubeUpgrade.ResetStatics();
     }
 }
