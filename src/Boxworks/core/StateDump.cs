@@ -27,6 +27,7 @@ public static class StateDump
             ["truck"] = controller == null ? null : Truck(controller),
             ["settings"] = controller == null ? null : Settings(controller, game.Scene.Services),
             ["levels"] = Levels(),
+            ["tube"] = Tube(),
         };
         var json = JsonSerializer.Serialize(state, Options);
         // Written beside the target and moved over it, so a reader never sees half a file.
@@ -89,5 +90,13 @@ public static class StateDump
         ["boxProduction"] = levels.boxProduction,
         ["levelEngine"] = levels.levelEngine,
         ["saveOneLevels"] = levels.saveOneLevels,
+    };
+
+    private static Dictionary<string, object?> Tube() => new()
+    {
+        ["boxValueAdd"] = tubeUpgrade.boxValueAdd,
+        ["speedProcent"] = tubeUpgrade.speedProcent,
+        ["nextCapacity"] = tubeUpgrade.nextCapacity,
+        ["priceAdd"] = tubeUpgrade.priceAdd,
     };
 }

@@ -15,5 +15,6 @@ internal static class StaticState
         global::Boxworks.Stages.engineBuy.ResetStatics();
         global::Boxworks.Stages.levelUpWindow.ResetStatics();
         global::Boxworks.Progression.Restart.ResetStatics();
+        global::Boxworks.Progression.tubeUpgrade.ResetStatics();
     }
 }

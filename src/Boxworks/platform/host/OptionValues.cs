@@ -67,4 +67,14 @@ public static class OptionValues
         "manual" => AdNetworkMode.Manual,
         _ => throw new OptionException($"{option}: '{text}' is not one of auto, never, fail, manual"),
     };
+
+    /// <summary>A file the run writes at its end; its folder must exist now, so a long run does not end in a lost result.</summary>
+    public static string OutputFile(string option, string text)
+    {
+        var full = Path.GetFullPath(text);
+        if (Directory.Exists(full)) throw new OptionException($"{option}: {text} is a folder; give a file name");
+        var folder = Path.GetDirectoryName(full);
+        if (folder != null && !Directory.Exists(folder)) throw new OptionException($"{option}: the folder {folder} does not exist");
+        return text;
+    }
 }

@@ -33,16 +33,13 @@ public sealed class HostServices : IDisposable
 }
 
 /// <summary>
-/// Composes the real services from the options: the data folder (created here, and only here),
-/// the log, the preferences store, the wall clock (real, or starting at --clock and following the
-/// run's time), randomness, haptics, the local ad network in the --ads mode and the analytics
-/// sink (analytics.jsonl in the data folder). The audio mixer comes from the host; the build
-/// settings are read and checked before, so a bad one never reaches the data folder.
+/// Composes the real services from the options and the build settings: the data folder (created
+/// here, and only here), the log, the preferences store, the wall clock (real, or starting at
+/// --clock and following the run's time), randomness, haptics, the local ad network in the
+/// --ads mode, and the analytics sink. The audio mixer comes from the host.
 /// </summary>
 public static class ServiceFactory
 {
-    public const string AnalyticsFile = "analytics.jsonl";
-
     public static HostServices Create(HostOptions options, BuildSettings settings, IAudioMixer mixer, Func<double> runSeconds)
     {
         var folder = DataFolder.Resolve(options.DataDir);
@@ -61,7 +58,7 @@ public static class ServiceFactory
             Haptics = haptics,
             Settings = settings,
             Ads = new LocalAdNetwork(settings.AdNetwork with { Mode = options.Ads }),
-            SdkCalls = new SdkCallRecorder(new JsonLinesSdkCallSink(Path.Combine(folder.Path, AnalyticsFile), log), clock),
+            SdkCalls = new SdkCallRecorder(new JsonLinesSdkCallSink(folder.AnalyticsPath, log), clock),
         };
         return new HostServices(services, folder.Path, preferences, log, haptics);
     }

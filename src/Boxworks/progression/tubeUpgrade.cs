@@ -1,0 +1,197 @@
+using Boxworks.Ads;
+using Boxworks.Core;
+using Boxworks.Money;
+
+namespace Boxworks.Progression;
+
+/// <summary>
+/// The tube upgrade: its window, labels and buy button, the purchase, the increments of the next
+/// purchase and the saving of every tube value. Each purchase raises the box value and the truck
+/// capacity and, up to tube level 50, shortens the truck's wait at the tube.
+/// </summary>
+public sealed class tubeUpgrade : Component
+{
+    /// <summary>Tube level after which the truck's wait no longer shortens.</summary>
+    private const int LastSpeedLevel = 50;
+
+    /// <summary>What the next purchase adds to the box value.</summary>
+    public static int boxValueAdd = 1;
+
+    /// <summary>The load speed shown to the player, in percent.</summary>
+    public static int speedProcent = 100;
+
+    /// <summary>What the next purchase adds to the truck capacity.</summary>
+    public static int nextCapacity = 2;
+
+    /// <summary>What the next purchase adds to the tube price.</summary>
+    public static string priceAdd = "50";
+
+    public SceneObject tubeUpgradeWindow;
+    public SceneObject updateButton;
+    public SceneObject updateButtonDisable;
+    public SceneObject? tubUpdateArrow;
+    public TextLabel boxValueView;
+    public TextLabel boxAdd;
+    public TextLabel loadSpeedText;
+    /// <summary>Its text comes from the scene; the code never writes it.</summary>
+    public TextLabel loadSpeedTextAdd;
+    public TextLabel capacityView;
+    public TextLabel capacityAdd;
+    public TextLabel priceActive;
+    public TextLabel priceDisable;
+
+    /// <summary>Marker that the increments have been saved ("saveOneTube").</summary>
+    public int saveOne;
+
+    private readonly MoneyTextCache _price = new();
+    private readonly MoneyTextCache _capacity = new();
+
+    protected internal override void Start()
+    {
+        saveOne = Services.Preferences.GetInt("saveOneTube");
+        if (saveOne > 1) GameLoad();
+    }
+
+    public void GameLoad()
+    {
+        var prefs = Services.Preferences;
+        boxValueAdd = prefs.GetInt("boxValueAdd");
+        speedProcent = prefs.GetInt("speedProcent");
+        priceAdd = prefs.GetString("priceAdd");
+        nextCapacity = prefs.GetInt("nextCapacity");
+    }
+
+    protected internal override void Update()
+    {
+        ShowPrice();
+        ShowBoxValue();
+        ShowLoadSpeed();
+        ShowCapacity();
+        ShowBuyButton();
+    }
+
+    private void ShowPrice()
+    {
+        var text = _price.For(gameController.tubePrice);
+        priceActive.SetText(text);
+        priceDisable.SetText(text);
+    }
+
+    private void ShowBoxValue()
+    {
+        boxValueView.SetNumber(gameController.boxValue);
+        boxAdd.SetNumber(boxValueAdd, "+");
+    }
+
+    /// <summary>Beyond the last speed level the wait stays as it is, and the label says so.</summary>
+    private void ShowLoadSpeed()
+    {
+        if (gameController.tubeLevel > LastSpeedLevel) loadSpeedText.SetText("+ 0%");
+        else loadSpeedText.SetNumber(speedProcent);
+    }
+
+    private void ShowCapacity()
+    {
+        capacityView.SetText(_capacity.For(gameController.capacity));
+        capacityAdd.SetNumber(nextCapacity, "+");
+    }
+
+    private void ShowBuyButton()
+    {
+        var tooDear = StringMath.isBigger(gameController.tubePrice, gameController.Money);
+        updateButton.SetActive(!tooDear);
+        updateButtonDisable.SetActive(tooDear);
+    }
+
+    public void upgradeOpen()
+    {
+        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        tubeUpgradeWindow.SetActive(true);
+    }
+
+    public void upgradeClose() => tubeUpgradeWindow.SetActive(false);
+
+    /// <summary>
+    /// One purchase. It does not test the money: the buy button is shown only while the price
+    /// does not exceed it.
+    /// </summary>
+    public void upgradeBuy()
+    {
+        PayPrice();
+        gameController.tubeLevel += 1;
+        RaisePrice();
+        RaiseBoxValue();
+        RaiseLoadSpeed();
+        RaiseCapacity();
+        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        tubUpdateArrow?.SetActive(false);
+        saveOne = 5;
+        tubeUpgradeSave();
+        gameController.expCount += 1;
+    }
+
+    private static void PayPrice()
+    {
+        gameController.Money = StringMath.Sub(gameController.Money, gameController.tubePrice);
+        EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, gameController.tubePrice);
+    }
+
+    /// <summary>
+    /// The price grows like a Fibonacci sequence for the first levels, then by half of itself,
+    /// and from level 31 by a quarter.
+    /// </summary>
+    private static void RaisePrice()
+    {
+        gameController.tubePrice = StringMath.Add(gameController.tubePrice, priceAdd);
+        var level = gameController.tubeLevel;
+        if (level < 5) priceAdd = StringMath.Sub(gameController.tubePrice, priceAdd);
+        else if (level <= 30) priceAdd = StringMath.Divide(gameController.tubePrice, "2");
+        else priceAdd = StringMath.Divide(gameController.tubePrice, "4");
+    }
+
+    private static void RaiseBoxValue()
+    {
+        gameController.boxValue += boxValueAdd;
+        boxValueAdd = gameController.tubeLevel - boxValueAdd;
+    }
+
+    private static void RaiseLoadSpeed()
+    {
+        if (gameController.tubeLevel > LastSpeedLevel) return;
+        gameController.loadSpeed -= 0.16f;
+        speedProcent += 2;
+    }
+
+    private static void RaiseCapacity()
+    {
+        gameController.capacity += nextCapacity;
+        var level = gameController.tubeLevel;
+        if (level < 5 || level > 14) nextCapacity = level + nextCapacity;
+        else nextCapacity = level + nextCapacity / 2;
+    }
+
+    /// <summary>Writes every tube value and the money total.</summary>
+    public void tubeUpgradeSave()
+    {
+        var prefs = Services.Preferences;
+        prefs.SetString("Money", gameController.Money);
+        prefs.SetInt("tubeLevel", gameController.tubeLevel);
+        prefs.SetInt("boxValue", gameController.boxValue);
+        prefs.SetInt("boxValueAdd", boxValueAdd);
+        prefs.SetFloat("loadSpeed", gameController.loadSpeed);
+        prefs.SetInt("speedProcent", speedProcent);
+        prefs.SetString("tubePrice", gameController.tubePrice);
+        prefs.SetString("priceAdd", priceAdd);
+        prefs.SetInt("capacity", gameController.capacity);
+        prefs.SetInt("nextCapacity", nextCapacity);
+        prefs.SetInt("saveOneTube", saveOne);
+    }
+
+    internal static void ResetStatics()
+    {
+        boxValueAdd = 1;
+        speedProcent = 100;
+        nextCapacity = 2;
+        priceAdd = "50";
+    }
+}
