@@ -61,6 +61,17 @@ public sealed class ScrollTests
     }
 
     [Fact]
+    public void The_wheel_over_a_stage_scrolls_the_list()
+    {
+        _game.Input.SetPointer(_game.CanvasPoint("level01"), down: false);
+        _game.Input.AddWheel(-1);
+        _game.Frames(1);
+        Assert.True(_game.List.verticalNormalizedPosition < 1);
+        _game.Frames(1);
+        Assert.True(_game.Shown("scrollUp"));
+    }
+
+    [Fact]
     public void The_steps_do_not_depend_on_the_frame_time()
     {
         _game.Tap("scrollDown");
