@@ -4,6 +4,8 @@ namespace Boxworks.Bench.Game;
 
 /// <summary>One frame of game logic with all nine stages open at full belt speed, once the scene is warm.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[ShortRunJob]
 public class FrameBenchmark
 {
     private const int WarmFrames = 5000;

@@ -13,6 +13,14 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
 
+    /// <summary>The hooks this component's type overrides; the loop leaves out what it need not call.</summary>
+    internal readonly ComponentHooks Hooks;
+
+    protected Component() => Hooks = HookTable.Of(GetType());
+
+    /// <summary>A field-by-field copy, for <see cref="ObjectCopier"/>.</summary>
+    internal Component CloneFields() => (Component)MemberwiseClone();
+
     public GameScene Scene => gameObject.Scene ?? throw new InvalidOperationException($"'{gameObject.name}' is not in a scene");
     protected GameTime Time => Scene.Time;
     protected InputState Input => Scene.Input;

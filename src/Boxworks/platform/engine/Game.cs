@@ -55,9 +55,10 @@ public sealed class Game
 
     private void StartDueComponents()
     {
-        var order = Scene.ComponentsInOrder();
+        var order = Scene.Order;
+        order.Refresh();
         _due.Clear();
-        foreach (var c in order)
+        foreach (var c in order.Unstarted)
             if (!c.Started && c.enabled && c.gameObject.activeInHierarchy) _due.Add(c);
         if (_due.Count == 0) return;
         foreach (var c in _due) Scene.AwakeOne(c);
@@ -68,16 +69,17 @@ public sealed class Game
             try { c.Start(); }
             catch (Exception e) { Scene.Guard.Report(c, "Start", e); }
         }
+        order.DropStarted();
     }
 
     private void RunUpdates()
     {
-        var order = Scene.ComponentsInOrder();
-        // Objects copied during this loop join the order next frame; the list is rebuilt then.
-        var count = order.Count;
-        for (var i = 0; i < count; i++)
+        Scene.Order.Refresh();
+        // Objects copied during this loop join the lists at the next refresh.
+        var updates = Scene.Order.Updates;
+        for (var i = 0; i < updates.Count; i++)
         {
-            var c = order[i];
+            var c = updates[i];
             if (!c.Started || !c.enabled || !c.gameObject.activeInHierarchy) continue;
             try { c.Update(); }
             catch (Exception e) { Scene.Guard.Report(c, "Update", e); }
@@ -86,11 +88,13 @@ public sealed class Game
 
     private void AdvanceAnimators(float dt)
     {
-        var order = Scene.ComponentsInOrder();
-        var count = order.Count;
-        for (var i = 0; i < count; i++)
-            if (order[i] is Animator { enabled: true } a && a.gameObject.activeInHierarchy)
-                a.Advance(dt, Scene.Guard);
+        Scene.Order.Refresh();
+        var animators = Scene.Order.Animators;
+        for (var i = 0; i < animators.Count; i++)
+        {
+            var a = animators[i];
+            if (a.enabled && a.gameObject.activeInHierarchy) a.Advance(dt, Scene.Guard);
+        }
     }
 
     /// <summary>The app goes to the background: pause hooks run and frames stop.</summary>
@@ -118,7 +122,7 @@ public sealed class Game
 
     private void Broadcast(Action<Component> hook, string name)
     {
-        foreach (var c in Scene.ComponentsInOrder().ToArray())
+        foreach (var c in Scene.AllComponents())
         {
             if (!c.Awoken || !c.enabled || !c.gameObject.activeInHierarchy) continue;
             try { hook(c); }

@@ -9,14 +9,13 @@ public sealed class GameScene
     private readonly List<SceneObject> _roots = new();
     private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
     private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<Component> _order = new();
-    private bool _orderDirty = true;
 
     public GameScene(GameServices services)
     {
         Services = services;
         Guard = new StepGuard(services.Log);
         Sequences = new SequenceScheduler(Guard);
+        Order = new SceneOrder(_roots);
     }
 
     public GameServices Services { get; }
@@ -25,6 +24,9 @@ public sealed class GameScene
     public SequenceScheduler Sequences { get; }
     public StepGuard Guard { get; }
 
+    /// <summary>The components the loop calls, by kind, in scene order.</summary>
+    internal SceneOrder Order { get; }
+
     /// <summary>Width divided by height of the screen the scene is shown on (the main camera's aspect).</summary>
     public float ScreenAspect { get; set; } = 1080f / 1920f;
 
@@ -32,10 +34,15 @@ public sealed class GameScene
 
     public SceneObject AddRoot(SceneObject root)
     {
+        var moved = root.Scene != null;
         _roots.Add(root);
         root.AttachTo(this);
+        if (moved) MarkOrderDirty();
+        else OnJoined(root);
         return root;
     }
+
+    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
 
     /// <summary>
     /// The first active object with that name, or, for a path "a/b", the child "b" of the active
@@ -119,6 +126,7 @@ public sealed class GameScene
 
     internal void ApplyRemovals()
     {
+        if (_destroyQueue.Count == 0) return;
         foreach (var target in _destroyQueue)
         {
             target.DetachFromParent();
@@ -126,13 +134,13 @@ public sealed class GameScene
             MarkDestroyed(target);
         }
         _destroyQueue.Clear();
+        Order.DropDestroyed();
     }
 
     private void MarkDestroyed(SceneObject o)
     {
         o.IsDestroyed = true;
         if (_byName.TryGetValue(o.name, out var list)) list.Remove(o);
-        _orderDirty = true;
         foreach (var c in o.Children) MarkDestroyed(c);
     }
 
@@ -140,7 +148,6 @@ public sealed class GameScene
     {
         if (!_byName.TryGetValue(o.name, out var list)) _byName[o.name] = list = new List<SceneObject>();
         if (!list.Contains(o)) list.Add(o);
-        _orderDirty = true;
     }
 
     internal void OnRenamed(SceneObject o, string oldName)
@@ -149,23 +156,18 @@ public sealed class GameScene
         OnAttached(o);
     }
 
-    /// <summary>Components in hook order, rebuilt only when the tree changed.</summary>
-    internal List<Component> ComponentsInOrder()
+    /// <summary>Every component in scene order, gathered now (for the rare broadcasts).</summary>
+    internal List<Component> AllComponents()
     {
-        if (!_orderDirty) return _order;
-        _order.Clear();
-        foreach (var root in _roots) AppendInOrder(root);
-        _orderDirty = false;
-        return _order;
+        var all = new List<Component>();
+        foreach (var o in AllObjects())
+            foreach (var c in o.Components) all.Add(c);
+        return all;
     }
 
-    private void AppendInOrder(SceneObject o)
-    {
-        foreach (var c in o.Components) _order.Add(c);
-        foreach (var child in o.Children) AppendInOrder(child);
-    }
+    internal void MarkOrderDirty() => Order.MarkDirty();
 
-    internal void MarkOrderDirty() => _orderDirty = true;
+    internal void OnJoined(SceneObject root) => Order.OnJoined(root);
 
     private void AwakeTree(SceneObject root)
     {

@@ -12,15 +12,18 @@ namespace Boxworks.Platform.Engine;
 internal static class ObjectCopier
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly MethodInfo CloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    // Template parts to their copies; reused by every copy (copies are made one at a time).
+    private static readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
 
     public static SceneObject Copy(SceneObject template)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = Map;
+        map.Clear();
         var copy = CopyTree(template, map);
         foreach (var pair in map)
             if (pair.Value is Component c) Remap(c, map);
+        map.Clear();
         return copy;
     }
 
@@ -39,7 +42,7 @@ internal static class ObjectCopier
         map[source] = copy;
         foreach (var c in source.Components)
         {
-            var cc = (Component)CloneMethod.Invoke(c, null)!;
+            var cc = c.CloneFields();
             cc.Awoken = false;
             cc.Started = false;
             copy.InsertComponentCopy(cc);
@@ -88,12 +91,18 @@ internal static class ObjectCopier
     private static bool IsReferenceElement(Type t) =>
         typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
 
+    /// <summary>
+    /// The fields that may need a new value in a copy. Values, texts and delegates are never
+    /// remapped (the clone already holds them), so they are left out.
+    /// </summary>
     private static FieldInfo[] Fields(Type type)
     {
         if (FieldCache.TryGetValue(type, out var cached)) return cached;
         var fields = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-            fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+                    fields.Add(f);
         return FieldCache[type] = fields.ToArray();
     }
 }

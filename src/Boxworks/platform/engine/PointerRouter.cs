@@ -81,9 +81,9 @@ internal sealed class PointerRouter
     private void UpdateButtonLooks(SceneObject? hit)
     {
         var hovered = Nearest<Button>(hit);
-        foreach (var c in _scene.ComponentsInOrder())
+        _scene.Order.Refresh();
+        foreach (var b in _scene.Order.Buttons)
         {
-            if (c is not Button b) continue;
             b.State = b == _pressed && b == hovered && !_isDrag ? ButtonState.Pressed
                 : b == hovered && _pressed == null ? ButtonState.Hover
                 : ButtonState.Normal;
@@ -110,7 +110,8 @@ internal sealed class PointerRouter
 
     private static void Visit(SceneObject o, Vector2 point, ref SceneObject? best)
     {
-        if (!o.activeSelf || o.IsDestroyed) return;
+        // A subtree without raycast targets has nothing to hit, whatever its clipping.
+        if (!o.HasTargets || !o.activeSelf || o.IsDestroyed) return;
         var inside = Contains(o, point);
         if (o.RaycastTarget && inside) best = o;
         // Nothing outside a scroll view's viewport can be hit.

@@ -11,6 +11,17 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private string _name;
     private bool _activeSelf = true;
+    private bool _raycastTarget;
+    private bool _destroyed;
+
+    // Raycast targets in this subtree, this object included: the hit test skips subtrees with none.
+    private int _targets;
+
+    // activeInHierarchy as last worked out, valid while no object anywhere changed its active
+    // flag, its parent or its destruction since (the hierarchy version did not move).
+    private static long s_hierarchyVersion = 1;
+    private long _activeVersion;
+    private bool _activeCached;
 
     public SceneObject(string name)
     {
@@ -43,7 +54,16 @@ public sealed class SceneObject
     public Vector2 Size;
 
     /// <summary>The topmost raycast target under the pointer receives pointer events and clicks.</summary>
-    public bool RaycastTarget;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            AddTargets(value ? 1 : -1);
+        }
+    }
 
     /// <summary>Offsets written by animators; they change what is drawn, never the logical transform.</summary>
     public Vector2 AnimOffset;
@@ -51,9 +71,23 @@ public sealed class SceneObject
     public float AnimRotation;
     public float AnimAlpha = 1f;
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            HierarchyChanged();
+        }
+    }
+
     internal bool DestroyQueued { get; set; }
-    internal int ActiveSceneEpoch { get; set; }
+
+    /// <summary>The object's components are in the scene's hook lists (see <see cref="SceneOrder"/>).</summary>
+    internal bool InOrder { get; set; }
+
+    /// <summary>This subtree holds at least one raycast target.</summary>
+    internal bool HasTargets => _targets > 0;
 
     public bool activeSelf => _activeSelf;
 
@@ -62,20 +96,37 @@ public sealed class SceneObject
     {
         get
         {
-            for (var o = this; o != null; o = o.Parent)
-                if (!o._activeSelf || o.IsDestroyed) return false;
-            return true;
+            if (_activeVersion == s_hierarchyVersion) return _activeCached;
+            var active = _activeSelf && !_destroyed && (Parent == null || Parent.activeInHierarchy);
+            _activeCached = active;
+            _activeVersion = s_hierarchyVersion;
+            return active;
         }
     }
 
-    public void SetActive(bool value) => _activeSelf = value;
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        HierarchyChanged();
+    }
+
+    private static void HierarchyChanged() => s_hierarchyVersion++;
 
     public SceneObject AddChild(SceneObject child)
     {
-        child.Parent?._children.Remove(child);
-        child.Parent = this;
-        _children.Add(child);
-        if (Scene != null) child.AttachTo(Scene);
+        // An object that was in a scene already moves within it (or out of it): its scene's
+        // component lists no longer follow the tree. A new one joins at its place.
+        var from = child.Scene;
+        // A root that moves under a parent is a root no more.
+        if (child.Parent == null) from?.RemoveRoot(child);
+        child.DetachFromParent();
+        AddChildRaw(child);
+        from?.MarkOrderDirty();
+        if (Scene == null) return child;
+        child.AttachTo(Scene);
+        if (from == null) Scene.OnJoined(child);
+        else Scene.MarkOrderDirty();
         return child;
     }
 
@@ -184,8 +235,11 @@ public sealed class SceneObject
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        if (Parent == null) return;
+        Parent._children.Remove(this);
+        Parent.AddTargets(-_targets);
         Parent = null;
+        HierarchyChanged();
     }
 
     internal void InsertComponentCopy(Component c)
@@ -194,10 +248,19 @@ public sealed class SceneObject
         _components.Add(c);
     }
 
+    /// <summary>Hangs a detached object under this one, with no scene bookkeeping.</summary>
     internal void AddChildRaw(SceneObject child)
     {
         child.Parent = this;
         _children.Add(child);
+        AddTargets(child._targets);
+        HierarchyChanged();
+    }
+
+    private void AddTargets(int count)
+    {
+        if (count == 0) return;
+        for (var o = this; o != null; o = o.Parent) o._targets += count;
     }
 
     public override string ToString() => _name;
