@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Boxworks.Platform.Engine;
@@ -17,7 +18,7 @@ internal enum ComponentHooks
 internal static class HookTable
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private static readonly Dictionary<Type, ComponentHooks> Known = new();
+    private static readonly ConcurrentDictionary<Type, ComponentHooks> Known = new();
 
     private static readonly string[] OtherHooks =
     {
@@ -25,15 +26,16 @@ internal static class HookTable
         nameof(Component.OnPointerExit), nameof(Component.OnApplicationQuit),
     };
 
-    public static ComponentHooks Of(Type type)
+    public static ComponentHooks Of(Type type) => Known.GetOrAdd(type, Find);
+
+    private static ComponentHooks Find(Type type)
     {
-        if (Known.TryGetValue(type, out var hooks)) return hooks;
-        hooks = ComponentHooks.None;
+        var hooks = ComponentHooks.None;
         if (Overrides(type, nameof(Component.Update), Type.EmptyTypes)) hooks |= ComponentHooks.Update;
         foreach (var name in OtherHooks)
             if (Overrides(type, name, Type.EmptyTypes)) hooks |= ComponentHooks.Other;
         if (Overrides(type, nameof(Component.OnApplicationPause), new[] { typeof(bool) })) hooks |= ComponentHooks.Other;
-        return Known[type] = hooks;
+        return hooks;
     }
 
     private static bool Overrides(Type type, string name, Type[] parameters)

@@ -13,12 +13,12 @@ internal static class ObjectCopier
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
-    // Template parts to their copies; reused by every copy (copies are made one at a time).
-    private static readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+    // Template parts to their copies, reused by the copies a thread makes (one at a time).
+    [ThreadStatic] private static Dictionary<object, object>? t_map;
 
     public static SceneObject Copy(SceneObject template)
     {
-        var map = Map;
+        var map = t_map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         map.Clear();
         var copy = CopyTree(template, map);
         foreach (var pair in map)

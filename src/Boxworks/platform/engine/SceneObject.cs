@@ -201,10 +201,14 @@ public sealed class SceneObject
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = new Vector2(local.X * LocalScale.X, local.Y * LocalScale.Y);
-        var rotated = Rotate(scaled, LocalRotation);
-        var inParent = new Vector3(rotated.X + LocalPosition.X, rotated.Y + LocalPosition.Y, local.Z + LocalPosition.Z);
-        return Parent == null ? inParent : Parent.TransformPoint(inParent);
+        // Up the parents one at a time (the hit test asks this for many objects every frame).
+        var p = local;
+        for (var o = this; o != null; o = o.Parent)
+        {
+            var rotated = Rotate(new Vector2(p.X * o.LocalScale.X, p.Y * o.LocalScale.Y), o.LocalRotation);
+            p = new Vector3(rotated.X + o.LocalPosition.X, rotated.Y + o.LocalPosition.Y, p.Z + o.LocalPosition.Z);
+        }
+        return p;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)

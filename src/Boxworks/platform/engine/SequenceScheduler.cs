@@ -9,8 +9,8 @@ public sealed class SequenceScheduler
 {
     private sealed class Pending
     {
-        public required Component Owner;
-        public required Action Action;
+        public Component Owner = null!;
+        public Action Action = null!;
         public double Seconds;
         public double Elapsed;
         public long StartFrame;
@@ -18,14 +18,24 @@ public sealed class SequenceScheduler
 
     private readonly List<Pending> _pending = new();
     private readonly List<Pending> _due = new();
+    // Finished entries, reused by later sequences: the game starts one per box that reaches a tube.
+    private readonly Stack<Pending> _free = new();
     private readonly StepGuard _guard;
 
     internal SequenceScheduler(StepGuard guard) => _guard = guard;
 
     public int Count => _pending.Count;
 
-    internal void Start(Component owner, float seconds, Action action, long frame) =>
-        _pending.Add(new Pending { Owner = owner, Action = action, Seconds = seconds, StartFrame = frame });
+    internal void Start(Component owner, float seconds, Action action, long frame)
+    {
+        var p = _free.Count > 0 ? _free.Pop() : new Pending();
+        p.Owner = owner;
+        p.Action = action;
+        p.Seconds = seconds;
+        p.Elapsed = 0;
+        p.StartFrame = frame;
+        _pending.Add(p);
+    }
 
     internal void Run(float dt, long frame)
     {
@@ -34,7 +44,12 @@ public sealed class SequenceScheduler
         {
             var p = _pending[i];
             var obj = p.Owner.gameObject;
-            if (obj.IsDestroyed) { _pending.RemoveAt(i--); continue; }
+            if (obj.IsDestroyed)
+            {
+                _pending.RemoveAt(i--);
+                Release(p);
+                continue;
+            }
             if (!obj.activeInHierarchy) continue;
             // A sequence counts from the frame after the one that started it, as a wait that
             // checks the clock at each frame start would.
@@ -49,6 +64,16 @@ public sealed class SequenceScheduler
             }
         }
         foreach (var p in _due)
+        {
             _guard.Run(p.Owner, "sequence", p.Action);
+            Release(p);
+        }
+    }
+
+    private void Release(Pending p)
+    {
+        p.Owner = null!;
+        p.Action = null!;
+        _free.Push(p);
     }
 }
