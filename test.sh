@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# The whole test suite: the unit and headless tests with `dotnet test`, then the real-window
+# The whole test suite: the build, the unit and headless tests with `dotnet test`, then the real-window
 # smoke tests under Xvfb. Xvfb is installed when missing and this runs as root with apt-get;
 # otherwise only the window tests are skipped, with a note. Ends with "N passed, N failed, N skipped".
 set -uo pipefail
@@ -10,7 +10,10 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPE
 
 results="$(mktemp -d)"
 trap 'rm -rf "$results"' EXIT
-passed=0 failed=0 skipped=0 broken=0
+passed=0 failed=0 skipped=0
+
+# One counter of a TRX <Counters> element, 0 when absent.
+attr() { local v; v="$(sed -n "s/.* $1=\"\([0-9]*\)\".*/\1/p" <<<"$counters")"; echo "${v:-0}"; }
 
 # Adds up the counters of every .trx file in a folder.
 count() {
@@ -26,7 +29,6 @@ count() {
   for file in "${files[@]}"; do
     local counters
     counters="$(grep -o '<Counters [^>]*>' "$file")"
-    attr() { sed -n "s/.* $1=\"\([0-9]*\)\".*/\1/p" <<<"$counters"; }
     total="$(attr total)" executed="$(attr executed)" p="$(attr passed)"
     f=$(( $(attr failed) + $(attr error) + $(attr timeout) + $(attr aborted) ))
     passed=$((passed + p)) failed=$((failed + f)) skipped=$((skipped + total - executed))
@@ -48,8 +50,15 @@ run_tests() {
   fi
 }
 
+echo "== build"
+if ! dotnet build Boxworks.sln -nologo -v quiet -clp:NoSummary >"$results/build.log" 2>&1; then
+  cat "$results/build.log"
+  echo "test.sh: the build failed; counting it as one failure" >&2
+  failed=$((failed + 1))
+fi
+
 echo "== unit and headless tests"
-run_tests unit dotnet test Boxworks.sln --filter "Category!=Window"
+run_tests unit dotnet test Boxworks.sln --no-build --filter "Category!=Window"
 
 echo "== window smoke tests"
 if ! command -v xvfb-run >/dev/null 2>&1 && [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
@@ -62,7 +71,7 @@ if command -v xvfb-run >/dev/null 2>&1; then
   run_tests window xvfb-run -a -s "-screen 0 1280x1024x24" \
     dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window"
 else
-  echo "test.sh: xvfb-run is missing and cannot be installed here (needs root and apt-get); the window tests are skipped"
+  echo "test.sh: xvfb-run is missing and could not be installed (that needs root and apt-get); the window tests are skipped"
   run_tests window env -u DISPLAY dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window"
 fi
 

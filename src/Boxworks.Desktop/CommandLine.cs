@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using Boxworks.Platform.Host;
+using Boxworks.Platform.Sdk;
 
 namespace Boxworks.Desktop;
 
@@ -23,8 +24,8 @@ internal static class CommandLine
         var input = Text("--input", "FILE", "A script of timed input: 'at 2.5 tap PATH', 'at 3 swipe PATH 0.8', 'at 9 pause', 'at 12 resume', 'at 20 quit'.");
         var clock = Value("--clock", "TICKS|ISO-TIME", "Start the wall clock there (ticks of 100 ns since year 1, or e.g. 2025-06-01T09:30:00); it then follows the run's time.", OptionValues.Clock);
         var ads = Value("--ads", "auto|never|fail|manual", "How the local ad network behaves. Default: auto.", OptionValues.Ads);
-        var dumpState = Text("--dump-state", "FILE", "At exit, write the shared game state as JSON to FILE.");
-        var screenshot = Text("--screenshot", "FILE", "Save what the window shows as a PNG (needs the window).");
+        var dumpState = Text("--dump-state", "FILE", "At exit, write the shared game state as JSON to FILE.", OptionValues.OutputFile);
+        var screenshot = Text("--screenshot", "FILE", "Save what the window shows as a PNG (needs the window).", OptionValues.OutputFile);
         var at = Value("--at", "S", "When to take the --screenshot, in seconds of run time. Default: at the end.", OptionValues.Seconds);
         var verbose = new Option<bool>("--verbose") { Description = "Also print the log's lines on the terminal." };
 
@@ -42,7 +43,7 @@ internal static class CommandLine
             Step = parsed.GetValue(step) ?? HostOptions.DefaultStep,
             InputFile = parsed.GetValue(input),
             ClockStart = parsed.GetValue(clock),
-            Ads = parsed.GetValue(ads) ?? AdsOption.Auto,
+            Ads = parsed.GetValue(ads) ?? AdNetworkMode.Auto,
             DumpState = parsed.GetValue(dumpState),
             Screenshot = parsed.GetValue(screenshot),
             ScreenshotAt = parsed.GetValue(at),
@@ -59,26 +60,39 @@ internal static class CommandLine
         return result.Invoke();
     }
 
-    private static Option<string?> Text(string name, string helpName, string description) =>
-        new(name) { HelpName = helpName, Description = description, CustomParser = r => Single(r, name) };
+    /// <summary>A text option; <paramref name="check"/> may refuse or tidy its value.</summary>
+    private static Option<string?> Text(string name, string helpName, string description, Func<string, string, string>? check = null) =>
+        new(name)
+        {
+            HelpName = helpName,
+            Description = description,
+            CustomParser = r => TryParse(r, name, check ?? ((_, text) => text), out var value) ? value : null,
+        };
 
     private static Option<T?> Value<T>(string name, string helpName, string description, Func<string, string, T> parse) where T : struct =>
         new(name)
         {
             HelpName = helpName,
             Description = description,
-            CustomParser = r =>
-            {
-                var text = Single(r, name);
-                if (text == null) return null;
-                try { return parse(name, text); }
-                catch (OptionException e)
-                {
-                    r.AddError(e.Message);
-                    return null;
-                }
-            },
+            CustomParser = r => TryParse(r, name, parse, out var value) ? value : null,
         };
+
+    private static bool TryParse<T>(ArgumentResult r, string name, Func<string, string, T> parse, out T value)
+    {
+        value = default!;
+        var text = Single(r, name);
+        if (text == null) return false;
+        try
+        {
+            value = parse(name, text);
+            return true;
+        }
+        catch (OptionException e)
+        {
+            r.AddError(e.Message);
+            return false;
+        }
+    }
 
     private static string? Single(ArgumentResult r, string name)
     {

@@ -1,18 +1,25 @@
 using Boxworks.Platform.Host;
+using Boxworks.Platform.Settings;
 
 namespace Boxworks.Desktop;
 
 /// <summary>
 /// Starts a run in the order that keeps bad input from touching anything: the options (already
-/// parsed), the input script, and only then the data folder, the game and the window or the
-/// headless loop.
+/// parsed), the build settings, the input script, and only then the data folder, the game and
+/// the window or the headless loop.
 /// </summary>
 internal static class Launcher
 {
+    public const int Failed = 1;
+
     public static int Run(HostOptions options)
     {
         var problems = options.Conflicts();
         if (problems.Count > 0) return Refuse(problems);
+
+        BuildSettings settings;
+        try { settings = BuildSettings.Load(AppContext.BaseDirectory); }
+        catch (BuildSettingsException e) { return Refuse(new[] { e.Message }); }
 
         InputScript? script = null;
         if (options.InputFile != null)
@@ -22,12 +29,22 @@ internal static class Launcher
         }
 
         using var signals = new ExitSignals();
-        return options.Headless ? RunHeadless(options, script, signals) : WindowHost.Run(options, script, signals);
+        try
+        {
+            return options.Headless
+                ? RunHeadless(new RunStart(options, settings, script), signals)
+                : WindowHost.Run(new RunStart(options, settings, script), signals);
+        }
+        catch (StartFailedException e)
+        {
+            Console.Error.WriteLine($"boxworks: {e.Message}");
+            return Failed;
+        }
     }
 
-    private static int RunHeadless(HostOptions options, InputScript? script, ExitSignals signals)
+    private static int RunHeadless(RunStart start, ExitSignals signals)
     {
-        using var session = GameSession.Open(options, script, new Platform.Services.Doubles.MemoryMixer());
+        using var session = GameSession.Open(start, new Platform.Services.Doubles.MemoryMixer());
         new HeadlessRunner(session.Game, session.Timeline).Run(() => signals.Asked);
         return session.End();
     }
@@ -38,3 +55,6 @@ internal static class Launcher
         return CommandLine.BadUsage;
     }
 }
+
+/// <summary>What a run starts from once the command line, the settings and the script have been read.</summary>
+internal sealed record RunStart(HostOptions Options, BuildSettings Settings, InputScript? Script);

@@ -11,7 +11,7 @@ namespace Boxworks.Desktop;
 /// </summary>
 internal sealed class Painter
 {
-    private const int ShadowLayers = 4;
+    private const int ShadowLayers = 6;
 
     private readonly FontCache _fonts;
     private readonly Stack<Rectangle> _clips = new();
@@ -148,7 +148,7 @@ internal sealed class Painter
             var grow = blur * i / (ShadowLayers - 1);
             var size = c.Size + new Vector2(2 * grow);
             var roundness = Math.Clamp(2 * (radius + grow) / MathF.Min(size.X, size.Y), 0, 1);
-            var alpha = c.Color.A * 0.4f * (1 - i / (float)ShadowLayers);
+            var alpha = c.Color.A * 0.3f * (1 - i / (float)ShadowLayers);
             RoundRect(c.Position - new Vector2(grow), size, roundness, c.Color with { A = (byte)alpha }, c.Color with { A = (byte)alpha });
         }
     }

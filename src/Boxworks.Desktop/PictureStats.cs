@@ -5,8 +5,12 @@ namespace Boxworks.Desktop;
 /// <summary>How the window kept its pace: the time to the first picture and the gaps between pictures.</summary>
 internal sealed class PictureStats
 {
+    /// <summary>A gap this long (in seconds) means a picture came late at 60 a second.</summary>
+    private const double LateGap = 0.025;
+
     private readonly Stopwatch _sinceFirst = new();
     private long _pictures;
+    private long _late;
     private double _longestGap;
     private double _last;
 
@@ -21,14 +25,15 @@ internal sealed class PictureStats
             return;
         }
         var now = _sinceFirst.Elapsed.TotalSeconds;
-        _longestGap = Math.Max(_longestGap, now - _last);
+        var gap = now - _last;
+        _longestGap = Math.Max(_longestGap, gap);
+        if (gap > LateGap) _late++;
         _last = now;
     }
 
     public string Summary()
     {
-        var seconds = _last;
-        var rate = seconds > 0 ? (_pictures - 1) / seconds : 0;
-        return $"window: {_pictures} pictures, {rate:0.0} a second after the first, longest gap {_longestGap * 1000:0} ms";
+        var rate = _last > 0 ? (_pictures - 1) / _last : 0;
+        return $"window: {_pictures} pictures, {rate:0.0} a second after the first, {_late} gaps over {LateGap * 1000:0} ms, longest {_longestGap * 1000:0} ms";
     }
 }

@@ -17,8 +17,10 @@ internal sealed class WindowHost
     private const int MaxFramesPerPicture = 5;
     private const int FocusedPictures = 60, UnfocusedPictures = 15;
     private static readonly Vector2 Canvas = new(Layout.Width, Layout.Height);
-    private static readonly (KeyboardKey Key, string Name)[] Keys =
-        { (KeyboardKey.Escape, "Escape"), (KeyboardKey.Space, "Space"), (KeyboardKey.M, "M"), (KeyboardKey.F3, "F3") };
+    private static readonly Dictionary<KeyboardKey, string> Keys = new()
+    {
+        [KeyboardKey.Escape] = "Escape", [KeyboardKey.Space] = "Space", [KeyboardKey.M] = "M", [KeyboardKey.F3] = "F3",
+    };
 
     private readonly HostOptions _options;
     private readonly GameSession _session;
@@ -41,35 +43,46 @@ internal sealed class WindowHost
         _shotPending = options.Screenshot != null;
     }
 
-    public static int Run(HostOptions options, InputScript? script, ExitSignals signals)
+    public static int Run(RunStart start, ExitSignals signals)
     {
+        var options = start.Options;
+        if (X11Display.Problem() is { } problem) return NoWindow(problem);
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Boxworks");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("boxworks: cannot open a window here (no display?); --headless runs without one");
-            return 1;
-        }
+        if (!Raylib.IsWindowReady()) return NoWindow("the window did not open");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetTargetFPS(FocusedPictures);
 
         var mixer = new RaylibMixer();
-        using var session = GameSession.Open(options, script, mixer);
-        using var fonts = new FontCache(session.Log);
-        using var audio = AudioOutput.Open(mixer, session.Log);
+        GameSession? session = null;
         try
         {
-            var host = new WindowHost(options, session, signals, fonts);
-            host.Loop(audio);
-            return Math.Max(session.End(), host._exitCode);
+            session = GameSession.Open(start, mixer);
+            return Play(options, session, signals, mixer);
         }
         finally
         {
-            // Fonts and audio close with their using blocks, before the window; the store after it.
+            // Fonts and audio are closed by now: they need the window. The store closes last.
             Raylib.CloseWindow();
+            session?.Dispose();
         }
+    }
+
+    private static int NoWindow(string why)
+    {
+        Console.Error.WriteLine($"boxworks: cannot open a window here ({why}); --headless runs without one");
+        return Launcher.Failed;
+    }
+
+    private static int Play(HostOptions options, GameSession session, ExitSignals signals, RaylibMixer mixer)
+    {
+        using var fonts = new FontCache(session.Log);
+        using var audio = AudioOutput.Open(mixer, session.Log);
+        var host = new WindowHost(options, session, signals, fonts);
+        host.Loop(audio);
+        return Math.Max(session.End(), host._exitCode);
     }
 
     private void Loop(AudioOutput audio)
@@ -138,8 +151,9 @@ internal sealed class WindowHost
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
-        foreach (var (key, name) in Keys)
-            if (Raylib.IsKeyPressed(key)) input.PressKey(name);
+        // The queue of presses keeps a key that went down and up between two pictures.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (Keys.TryGetValue((KeyboardKey)key, out var name)) input.PressKey(name);
     }
 
     private void RunDueFrames(RunTimeline timeline)
@@ -158,7 +172,7 @@ internal sealed class WindowHost
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(Palette.Sky.R, Palette.Sky.G, Palette.Sky.B, (byte)255));
-        var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset(_session.Game.Scene.Time.TimeSinceStartExact));
+        var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset(_session.Timeline.Time));
         _painter.Paint(commands, View());
         if (capture) Capture();
         Raylib.EndDrawing();

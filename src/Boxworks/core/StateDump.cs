@@ -26,7 +26,7 @@ public static class StateDump
             ["globals"] = Globals(),
             ["truck"] = controller == null ? null : Truck(controller),
             ["settings"] = controller == null ? null : Settings(controller, game.Scene.Services),
-            ["levels"] = Levels(),
+            ["levels"] = Levels(game.Scene),
             ["tube"] = Tube(),
         };
         var json = JsonSerializer.Serialize(state, Options);
@@ -83,13 +83,18 @@ public static class StateDump
         ["settingsOpen"] = c.settingsWindow?.activeSelf ?? false,
     };
 
-    private static Dictionary<string, object?> Levels() => new()
+    private static Dictionary<string, object?> Levels(GameScene scene) => new()
     {
         ["moveSpeed"] = levels.moveSpeed,
         ["SpeedBox"] = levels.SpeedBox,
         ["boxProduction"] = levels.boxProduction,
         ["levelEngine"] = levels.levelEngine,
         ["saveOneLevels"] = levels.saveOneLevels,
+        ["levelsOpen"] = scene.FindAny("topLevel")?.GetComponent<levels>()?.levelsOpen,
+        // Stage levels by stage number; 0 for a stage whose controller is not in the scene.
+        ["levelNumb"] = Enumerable.Range(0, levels.StageCount + 1)
+            .Select(s => scene.FindAny(StageNames.Of(s))?.GetComponent<countController>()?.levelNumb ?? 0).ToArray(),
+        ["enginePrice"] = engineBuy.priceNumb,
     };
 
     private static Dictionary<string, object?> Tube() => new()

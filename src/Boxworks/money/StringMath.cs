@@ -31,8 +31,7 @@ public static partial class StringMath
     public static bool isBigger(string? numA, string? numB) => IsBigger(numA, numB);
 
     /// <summary><paramref name="numA"/> ≥ <paramref name="numB"/>; equal texts are equal.</summary>
-    public static bool isBiggerEqual(string? numA, string? numB) =>
-        numA.AsSpan().SequenceEqual(numB) || IsBigger(numA, numB);
+    public static bool isBiggerEqual(string? numA, string? numB) => IsBigger(numA, numB, orEqual: true);
 
     /// <summary>
     /// <paramref name="numA"/> raised by <paramref name="bonus"/> percent: exactly below 100 %,

@@ -16,11 +16,19 @@ public sealed class moneyConvert : Component
 
     private const int SignificantDigits = 15;
 
+    private static readonly DisplayCache<long> Cache = new();
+
     /// <summary>
     /// Below 1000 the plain integer. From there the value in groups of three digits, written with
     /// 15 significant digits and then rounded to one decimal, a 5 rounding up (1250 gives 1.3K).
     /// </summary>
     public static string prettyCurrency(long cash)
+    {
+        if (Cache.TryGet(cash, out string cached)) return cached;
+        return Cache.Keep(cash, Format(cash));
+    }
+
+    private static string Format(long cash)
     {
         if (cash < 1000) return cash.ToString(CultureInfo.InvariantCulture);
         int g = (int)(Math.Log10(cash) / 3);

@@ -9,6 +9,7 @@ public static class BoxworksGame
         GameServices.Current = services;
         Sprites.AddTo(services.Sprites);
         Core.CoreSprites.AddTo(services.Sprites);
+        Stages.StageSprites.AddTo(services.Sprites);
         Progression.ProgressionSprites.AddTo(services.Sprites);
         Ads.AdsSprites.AddTo(services.Sprites);
         var scene = new GameScene(services);

@@ -11,6 +11,7 @@ public static class SceneBuilder
     {
         var roots = BuildSkeleton(scene);
         Core.CoreScene.Build(roots);
+        Stages.StageScene.Build(roots);
         Progression.ProgressionScene.Build(roots);
         Ads.AdsScene.Build(roots);
         return roots;

@@ -12,6 +12,8 @@ internal static class StaticState
         global::Boxworks.Ads.AdManagerPO.ResetStatics();
         global::Boxworks.Ads.EventsCoins.ResetStatics();
         global::Boxworks.Stages.levels.ResetStatics();
+        global::Boxworks.Stages.engineBuy.ResetStatics();
+        global::Boxworks.Stages.levelUpWindow.ResetStatics();
         global::Boxworks.Progression.Restart.ResetStatics();
         global::Boxworks.Progression.tubeUpgrade.ResetStatics();
     }

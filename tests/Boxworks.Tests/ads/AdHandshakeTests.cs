@@ -57,6 +57,26 @@ public sealed class AdHandshakeTests
         Assert.Equal("scene_gold_box", game.Events("reward_ad_complete").Single()["scene"].Text);
     }
 
+    [Theory]
+    [InlineData(0, -80f, 0f)]   // music on: silent while the ad plays, back after
+    [InlineData(2, 5f, 5f)]     // music switched off: the ad leaves the mixer alone
+    public void The_music_is_muted_while_a_rewarded_video_plays_only_if_the_player_has_it_on(int musicState, float during, float after)
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetInt("saveOdin", 5);
+        preferences.SetInt("musicState", musicState);
+        var game = new AdsFixture(AdsFixture.ManualNetwork(Video), preferences);
+        game.Until(() => game.Manager.AdLoad);
+        game.Services.Mixer.SetFloat("volume", 5f);
+
+        game.Manager.ShowRewardedAd();
+        Assert.Equal(during, game.Services.Mixer.GetFloat("volume"));
+        game.Frames(2);
+        game.Tap("adClose");
+        game.Frames(1);
+        Assert.Equal(after, game.Services.Mixer.GetFloat("volume"));
+    }
+
     [Fact]
     public void Of_two_waiting_features_the_first_in_frame_order_consumes_the_close_and_the_other_waits()
     {

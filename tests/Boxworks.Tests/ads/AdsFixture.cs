@@ -26,8 +26,12 @@ internal sealed class AdsFixture
         Game = BoxworksGame.Create(Services);
     }
 
-    public static AdsFixture WithNetwork(AdNetworkMode mode, float videoSeconds = 3f) =>
-        new(new LocalAdNetwork(new AdNetworkSettings { Mode = mode, LoadSeconds = 1f, VideoSeconds = videoSeconds }));
+    public static AdsFixture WithNetwork(AdNetworkMode mode, float videoSeconds = 3f) => new(Network(mode, videoSeconds));
+
+    public static LocalAdNetwork ManualNetwork(float videoSeconds) => Network(AdNetworkMode.Manual, videoSeconds);
+
+    private static LocalAdNetwork Network(AdNetworkMode mode, float videoSeconds) =>
+        new(new AdNetworkSettings { Mode = mode, LoadSeconds = 1f, VideoSeconds = videoSeconds });
 
     public ManualClock Clock { get; } = new(new DateTime(2025, 3, 1, 12, 0, 0));
     public MemoryLog Log { get; } = new();

@@ -44,6 +44,20 @@ public sealed class CatalogueEventsTests
     }
 
     [Fact]
+    public void The_controller_initialises_the_social_sdk_at_creation_and_reports_activation_on_every_resume()
+    {
+        var game = new AdsFixture(new ScriptedAdSdk());
+        game.Frames(1);
+        game.Game.Pause();
+        game.Game.Resume();
+        game.Game.Pause();
+        game.Game.Resume();
+
+        var social = game.Sink.Calls.FindAll(c => c.Sdk == SdkCall.Social).ConvertAll(c => c.Name);
+        Assert.Equal(new[] { "initialise", "activate_app", "activate_app", "activate_app" }, social);
+    }
+
+    [Fact]
     public void Attribution_connects_at_start_and_on_every_resume_but_not_on_pause()
     {
         var game = new AdsFixture(new ScriptedAdSdk());

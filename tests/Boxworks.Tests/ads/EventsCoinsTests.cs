@@ -32,6 +32,8 @@ public sealed class EventsCoinsTests
     public void On_a_fresh_install_the_first_report_sends_empty_amounts_and_later_ones_zero()
     {
         var game = new AdsFixture(new ScriptedAdSdk());
+        // Nothing earned: with the factory switched off no truck delivers (even an empty load adds "0").
+        game.Scene.FindAny("Canvas")!.SetActive(false);
         game.Seconds(61);
 
         var reports = game.Sink.Calls.FindAll(c => CoinEvents.Contains(c.Name));

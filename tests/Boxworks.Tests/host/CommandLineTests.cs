@@ -12,6 +12,8 @@ public sealed class CommandLineTests
         { new[] { "--no-such-option" }, "'--no-such-option'" },
         { new[] { "--headless", "--seconds", "1", "--screenshot", "shot.png" }, "--screenshot needs the window" },
         { new[] { "--headless", "--input", "/nonexistent/play.txt" }, "/nonexistent/play.txt: cannot read the input script" },
+        { new[] { "--headless", "--dump-state", "/nonexistent/state.json" }, "--dump-state: the folder /nonexistent does not exist" },
+        { new[] { "--screenshot", "/tmp" }, "--screenshot: /tmp is a folder" },
     };
 
     [Theory]
@@ -38,6 +40,51 @@ public sealed class CommandLineTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"{script}:3: unknown action 'dance'", run.Errors);
         Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_build_setting_of_the_wrong_form_stops_the_start_naming_the_setting()
+    {
+        var data = GameProcess.FreshFolder("settings");
+        var run = GameProcess.Run(new Dictionary<string, string?> { ["BOXWORKS_AD_TOKEN"] = "not-a-token" },
+            "--headless", "--seconds", "1", "--data-dir", data);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("'adToken'", run.Errors);
+        Assert.DoesNotContain("not-a-token", run.Errors);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4093", "the display :4093 cannot be opened")]
+    public void Without_a_display_the_window_says_so_and_exits_1_leaving_the_data_folder_alone(string? display, string why)
+    {
+        var data = GameProcess.FreshFolder("nodisplay");
+        var run = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--seconds", "1", "--data-dir", data);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"cannot open a window here ({why})", run.Errors);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_scripted_headless_run_taps_controls_and_dumps_the_state_at_its_end()
+    {
+        var data = GameProcess.FreshFolder("dump");
+        var script = Path.Combine(Path.GetTempPath(), $"boxworks-dump-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "at 1 tap topBarView/settingsButton\nat 2 tap settingsWindow/card/musicButton\n");
+        var dump = Path.Combine(Path.GetTempPath(), $"boxworks-dump-{Guid.NewGuid():N}.json");
+
+        var run = GameProcess.Run("--headless", "--seconds", "3", "--input", script, "--dump-state", dump,
+            "--clock", "2025-06-01T09:00:00", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        using var state = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(2, state.RootElement.GetProperty("settings").GetProperty("musicState").GetInt32());
+        Assert.True(File.Exists(Path.Combine(data, "prefs.db")));
+        var firstCall = File.ReadLines(Path.Combine(data, "analytics.jsonl")).First();
+        Assert.Contains("\"time\":\"2025-06-01T09:00:00", firstCall);
     }
 
     [Fact]

@@ -17,9 +17,15 @@ internal static class GameProcess
         throw new InvalidOperationException("the checkout's root (with Boxworks.sln and ./boxworks) is not above the test binaries");
     }
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">Variables to set, or to remove where the value is null.</param>
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
         info.ArgumentList.Add(Path.Combine(RepoRoot, "boxworks"));
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;

@@ -24,18 +24,19 @@ public sealed class WindowSmokeTests
     }
 
     [WindowFact]
-    public void A_script_pauses_resumes_and_quits_the_windowed_game()
+    public void A_script_taps_pauses_resumes_and_quits_the_windowed_game()
     {
         var data = GameProcess.FreshFolder("script");
         var script = Path.Combine(Path.GetTempPath(), $"boxworks-script-{Guid.NewGuid():N}.txt");
-        File.WriteAllText(script, "at 0.5 pause\nat 1 resume\nat 1.5 quit\n");
+        File.WriteAllText(script, "at 0.3 tap topBarView/settingsButton\nat 0.5 pause\nat 1 resume\nat 1.5 quit\n");
 
         var run = GameProcess.Run("--seconds", "20", "--data-dir", data, "--input", script);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var log = File.ReadAllText(Path.Combine(data, "game.log"));
-        Assert.Contains("input line 1: at 0.5 pause", log);
-        Assert.Contains("input line 3: at 1.5 quit", log);
+        Assert.Contains("input line 1: at 0.3 tap topBarView/settingsButton\n", log.ReplaceLineEndings("\n"));
+        Assert.Contains("input line 2: at 0.5 pause", log);
+        Assert.Contains("input line 4: at 1.5 quit", log);
         Assert.Contains("run ended after 1.5 s", log);
     }
 }

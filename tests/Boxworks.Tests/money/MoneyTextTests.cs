@@ -41,4 +41,29 @@ public sealed class MoneyTextTests
     [Fact]
     public void A_one_followed_by_21_zeros_is_one_CC() =>
         Assert.Equal("1.00CC", ConvertMoney.Money("1" + new string('0', 21)));
+
+    [Fact]
+    public void A_repeated_amount_gets_the_same_string_back()
+    {
+        string first = ConvertMoney.Money("123456789");
+        Assert.Same(first, ConvertMoney.Money("123456789"));
+        Assert.Same(first, ConvertMoney.Money("123459999"));
+    }
+
+    [Fact]
+    public void Many_amounts_in_turn_each_get_their_own_text()
+    {
+        string[] suffixes = ["K", "M", "B", "T", "AA", "BB", "CC"];
+        var random = new Random(5);
+        for (int n = 0; n < 2000; n++)
+        {
+            int digits = random.Next(4, 31);
+            var chars = new char[digits];
+            for (int i = 0; i < digits; i++) chars[i] = (char)('0' + random.Next(10));
+            string num = new(chars);
+            int whole = digits >= 24 ? 3 : (digits - 1) % 3 + 1;
+            string expected = $"{num[..whole]}.{num[whole..(whole + 2)]}{suffixes[Math.Min((digits - 4) / 3, 6)]}";
+            Assert.Equal(expected, ConvertMoney.Money(num));
+        }
+    }
 }

@@ -40,4 +40,14 @@ public sealed class PrettyCurrencyTests
         Assert.Equal("9.2BB", moneyConvert.prettyCurrency(long.MaxValue));
         Assert.Equal("CC", moneyConvert.suffixes[7]);
     }
+
+    [Fact]
+    // 1000 and 1064 fall in the same slot of the display cache.
+    public void Counts_sharing_a_cache_slot_keep_their_own_texts()
+    {
+        Assert.Equal("1.0K", moneyConvert.prettyCurrency(1000));
+        Assert.Equal("1.1K", moneyConvert.prettyCurrency(1064));
+        Assert.Equal("1.0K", moneyConvert.prettyCurrency(1000));
+        Assert.Same(moneyConvert.prettyCurrency(1064), moneyConvert.prettyCurrency(1064));
+    }
 }

@@ -1,3 +1,5 @@
+using Boxworks.Platform.Sdk;
+
 namespace Boxworks.Platform.Host;
 
 /// <summary>The parsed command line of one run of the game.</summary>
@@ -17,7 +19,7 @@ public sealed record HostOptions
     public string? InputFile { get; init; }
     /// <summary>Wall-clock ticks the clock starts at, following the run's time; null for the real clock.</summary>
     public ulong? ClockStart { get; init; }
-    public AdsOption Ads { get; init; } = AdsOption.Auto;
+    public AdNetworkMode Ads { get; init; } = AdNetworkMode.Auto;
     public string? DumpState { get; init; }
     public string? Screenshot { get; init; }
     /// <summary>Run time of the screenshot; null for the end of the run.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Boxworks.Platform.Sdk;
 
 namespace Boxworks.Platform.Host;
 
@@ -58,12 +59,22 @@ public static class OptionValues
         throw new OptionException($"{option}: '{text}' is neither a tick count nor an ISO time such as 2025-06-01T09:30:00");
     }
 
-    public static AdsOption Ads(string option, string text) => text.ToLowerInvariant() switch
+    public static AdNetworkMode Ads(string option, string text) => text.ToLowerInvariant() switch
     {
-        "auto" => AdsOption.Auto,
-        "never" => AdsOption.Never,
-        "fail" => AdsOption.Fail,
-        "manual" => AdsOption.Manual,
+        "auto" => AdNetworkMode.Auto,
+        "never" => AdNetworkMode.Never,
+        "fail" => AdNetworkMode.Fail,
+        "manual" => AdNetworkMode.Manual,
         _ => throw new OptionException($"{option}: '{text}' is not one of auto, never, fail, manual"),
     };
+
+    /// <summary>A file the run writes at its end; its folder must exist now, so a long run does not end in a lost result.</summary>
+    public static string OutputFile(string option, string text)
+    {
+        var full = Path.GetFullPath(text);
+        if (Directory.Exists(full)) throw new OptionException($"{option}: {text} is a folder; give a file name");
+        var folder = Path.GetDirectoryName(full);
+        if (folder != null && !Directory.Exists(folder)) throw new OptionException($"{option}: the folder {folder} does not exist");
+        return text;
+    }
 }

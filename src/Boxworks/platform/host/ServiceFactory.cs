@@ -1,3 +1,6 @@
+using Boxworks.Platform.Sdk;
+using Boxworks.Platform.Settings;
+
 namespace Boxworks.Platform.Host;
 
 /// <summary>The real services of one run and the things to close when it ends.</summary>
@@ -30,13 +33,14 @@ public sealed class HostServices : IDisposable
 }
 
 /// <summary>
-/// Composes the real services from the options: the data folder (created here, and only here),
-/// the log, the preferences store, the wall clock (real, or starting at --clock and following the
-/// run's time), randomness and haptics. The audio mixer comes from the host.
+/// Composes the real services from the options and the build settings: the data folder (created
+/// here, and only here), the log, the preferences store, the wall clock (real, or starting at
+/// --clock and following the run's time), randomness, haptics, the local ad network in the
+/// --ads mode, and the analytics sink. The audio mixer comes from the host.
 /// </summary>
 public static class ServiceFactory
 {
-    public static HostServices Create(HostOptions options, IAudioMixer mixer, Func<double> runSeconds)
+    public static HostServices Create(HostOptions options, BuildSettings settings, IAudioMixer mixer, Func<double> runSeconds)
     {
         var folder = DataFolder.Resolve(options.DataDir);
         var log = new FileLog(folder.LogPath, options.Verbose);
@@ -52,6 +56,9 @@ public static class ServiceFactory
             Log = log,
             Mixer = mixer,
             Haptics = haptics,
+            Settings = settings,
+            Ads = new LocalAdNetwork(settings.AdNetwork with { Mode = options.Ads }),
+            SdkCalls = new SdkCallRecorder(new JsonLinesSdkCallSink(folder.AnalyticsPath, log), clock),
         };
         return new HostServices(services, folder.Path, preferences, log, haptics);
     }

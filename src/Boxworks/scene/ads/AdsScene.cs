@@ -81,7 +81,7 @@ public static class AdsScene
         Ui.Label(panel, "eventsTitle", new Vector2(0, -130), new Vector2(980, 44), "Last analytics events (newest first)", 30, Palette.Primary, TextAlign.Left);
         readout.events = new TextLabel[EventLines];
         for (var i = 0; i < EventLines; i++)
-            readout.events[i] = Ui.Label(panel, "event" + i, new Vector2(0, -88 + i * 38), new Vector2(980, 36), "", 24, ink, TextAlign.Left, bold: false);
+            readout.events[i] = Ui.Label(panel, "event" + i, new Vector2(0, -86 + i * 40), new Vector2(980, 38), "", 28, ink, TextAlign.Left, bold: false);
 
         var video = Ui.Node(panel, "videoAd", new Vector2(0, 300), new Vector2(560, 90)).AddComponent<videoAd>();
         var play = Ui.Button(video.gameObject, "debugPlayRewarded", Vector2.Zero, new Vector2(560, 90), Palette.Primary,

@@ -1,0 +1,74 @@
+using Boxworks.Ads;
+using Boxworks.Core;
+using Boxworks.Money;
+
+namespace Boxworks.Stages;
+
+/// <summary>The stage's buttons: its upgrade window, the upgrade itself, and its engine popup.</summary>
+public sealed partial class countController
+{
+    /// <summary>The "LEVEL n" button: fills the upgrade window for this stage and opens it.</summary>
+    public void levelUpdateShow()
+    {
+        var level = levelNumb;
+        updatePaid = StringMath.Multiply(updateCost, NumberText.Decimal(level));
+        levelUpWindow.sortersView = sortersNumber;
+        levelUpWindow.SetLevelFigures(level);
+        levelUpWindow.boxesView = level * boxProduction;
+        levelUpWindow.boxesUpdatView = boxProduction;
+        levelUpWindow.levelUpCost = updatePaid;
+        levelUpWindow.levelName = levelName;
+        levelUpWindow.stageName = stageName;
+        levelUpWindow.sortersName = sortersName;
+        levelUpWindow.sorterPicName = sortersPicName;
+        levelUpWindow.levelViewName = "LEVEL " + level;
+        levelUpWindow.levelNumb = level;
+        levelUpWindowView.SetActive(true);
+        LightPulse();
+    }
+
+    /// <summary>One stage upgrade; the window offers it only when affordable and below level 100.</summary>
+    public void levelUpdateButton()
+    {
+        var s = levelName;
+        gameController.Money = StringMath.Sub(gameController.Money, updatePaid);
+        EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, updatePaid);
+        levelNumb += 1;
+        var level = levelNumb;
+        updatePaid = StringMath.Multiply(updateCost, NumberText.Decimal(level));
+        levelUpWindow.levelViewName = "LEVEL " + level;
+        levelUpWindow.levelNumb = level;
+        arrowUpdate.SetActive(false);
+        levels.moveSpeed[s] = StageRules.UpgradeSpeed(level);
+        levels.SpeedBox[s] = levels.levelEngine[s] >= 1 ? levels.moveSpeed[s] : 0f;
+        levelUpWindow.levelUpCost = updatePaid;
+        levelUpWindow.boxesView = level * boxProduction;
+        // Still the count before this upgrade: the stage recounts its sorters next frame.
+        levelUpWindow.sortersView = sortersNumber;
+        levelUpWindow.SetLevelFigures(level);
+        var prefs = Services.Preferences;
+        prefs.SetString("Money", gameController.Money);
+        prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
+        prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
+        prefs.SetInt("levelNumb" + s, level);
+        prefs.SetString("updatePaid" + s, updatePaid);
+        prefs.SetInt("saveOneCount" + s, 5);
+        LightPulse();
+    }
+
+    /// <summary>The engine button: opens the engine popup for this stage, unless it has its engine.</summary>
+    public void engineButtonBuy()
+    {
+        if (levels.levelEngine[levelName] != 0) return;
+        enginePopup.SetActive(true);
+        engineBuy.levelName = levelName;
+        engineBuy.levelNumb = levelNumb;
+        gameController.helpOne = 7;
+        LightPulse();
+    }
+
+    private void LightPulse()
+    {
+        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+    }
+}

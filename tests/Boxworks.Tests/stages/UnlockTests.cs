@@ -1,0 +1,232 @@
+using Boxworks.Ads;
+using Boxworks.Core;
+using Boxworks.Stages;
+
+namespace Boxworks.Tests.Stages;
+
+/// <summary>Locked stages: what each shows by player level, the purchase with money and the unlock by two videos.</summary>
+public sealed class UnlockTests
+{
+    public enum Offer { Requirement, Video, Buy }
+
+    private static string Placeholder(int stage) => "lockedStage0" + stage;
+
+    private static Offer ShownOffer(StageGame game, int stage)
+    {
+        var p = Placeholder(stage) + "/";
+        var shown = new[] { game.Shown(p + "emptyText0" + stage), game.Shown(p + "levelAdOpen0" + stage), game.Shown(p + "emptyBuy0" + stage) };
+        Assert.Equal(1, shown.Count(s => s));
+        return (Offer)Array.IndexOf(shown, true);
+    }
+
+    [Theory]
+    [InlineData(1, 2, Offer.Requirement)]
+    [InlineData(2, 2, Offer.Requirement)]
+    [InlineData(3, 2, Offer.Video)]
+    [InlineData(4, 2, Offer.Video)]
+    [InlineData(5, 2, Offer.Buy)]
+    [InlineData(9, 3, Offer.Video)]
+    [InlineData(10, 3, Offer.Buy)]
+    [InlineData(37, 9, Offer.Requirement)]
+    [InlineData(38, 9, Offer.Video)]
+    [InlineData(39, 9, Offer.Video)]
+    [InlineData(38, 8, Offer.Buy)]
+    [InlineData(40, 9, Offer.Buy)]
+    public void A_locked_stage_shows_its_requirement_its_video_offer_or_its_buy_button_by_player_level(int level, int stage, Offer expected)
+    {
+        var game = new StageGame(StageGame.SavedAt(level));
+        game.Frames(1);
+        Assert.Equal(expected, ShownOffer(game, stage));
+    }
+
+    [Fact]
+    public void The_requirement_names_the_purchase_level_and_the_buy_button_the_price()
+    {
+        var game = new StageGame(StageGame.SavedAt(1));
+        Assert.Equal("Reach level 5", game.Text("lockedStage02/emptyText02"));
+        Assert.Equal("Reach level 40", game.Text("lockedStage09/emptyText09"));
+        Assert.Equal("2.00K", game.Text("lockedStage02/emptyBuy02/price"));
+        Assert.Equal("20.00B", game.Text("lockedStage09/emptyBuy09/price"));
+    }
+
+    [Fact]
+    public void A_save_at_player_level_5_offers_stage_2_for_its_price()
+    {
+        var game = new StageGame(StageGame.SavedAt(5, "1500"));
+        Assert.True(game.Shown("lockedStage02/emptyBuy02"));
+        Assert.False(game.Tap("lockedStage02/emptyBuy02") && game.Shown("level02"));
+    }
+
+    [Fact]
+    public void The_video_offer_shows_0_of_2_and_is_reported_once_per_player_level()
+    {
+        var game = new StageGame(StageGame.SavedAt(3));
+        game.Frames(30);
+        Assert.Equal("0/2", game.Text("levelAdOpenText02"));
+        var shows = game.Events("reward_btn_show");
+        Assert.Single(shows);
+        Assert.Equal("scene_stage_open", shows[0]["scene"].Text);
+        gameController.gameLevelNumber = 4;
+        game.Frames(30);
+        Assert.Equal(2, game.Events("reward_btn_show").Count);
+        gameController.gameLevelNumber = 3;
+        game.Frames(30);
+        Assert.Equal(2, game.Events("reward_btn_show").Count);
+    }
+
+    [Theory]
+    [InlineData("2000", true)]
+    [InlineData("2001", true)]
+    [InlineData("1999", false)]
+    public void A_stage_is_bought_when_the_money_reaches_its_price(string money, bool bought)
+    {
+        var game = new StageGame(StageGame.SavedAt(5, money));
+        Assert.True(game.Tap("lockedStage02/emptyBuy02"));
+        game.Frames(1);
+        Assert.Equal(bought, game.Shown("level02"));
+        Assert.Equal(!bought, game.Shown("lockedStage02"));
+        Assert.Equal(bought ? 1 : 0, game.Prefs.GetInt("levelsOpen1"));
+        Assert.Equal(bought ? 1 : 0, game.Levels.levelsOpen[1]);
+        Assert.Equal(bought, game.Shown("starPopUp"));
+        if (!bought) return;
+        Assert.Equal((int.Parse(money) - 2000).ToString(), gameController.Money);
+        Assert.Equal("2000", EventsCoins.eventMoneyPaid);
+        Assert.Contains(HapticStrength.Medium, game.Haptics.Pulses);
+        Assert.Empty(game.Events("unlocked_unit"));
+    }
+
+    [Fact]
+    public void Money_between_the_prices_of_stages_3_and_4_buys_only_stage_3()
+    {
+        var game = new StageGame(StageGame.SavedAt(15, "199999"));
+        game.Tap("lockedStage04/emptyBuy04");
+        Assert.False(game.Shown("level04"));
+        game.Tap("lockedStage03/emptyBuy03");
+        Assert.True(game.Shown("level03"));
+    }
+
+    [Fact]
+    public void A_purchase_saves_the_money_at_once_and_the_stage_stays_open_after_the_next_start()
+    {
+        var prefs = StageGame.SavedAt(5, "2500");
+        var game = new StageGame(prefs);
+        game.Tap("lockedStage02/emptyBuy02");
+        Assert.Equal(gameController.Money, prefs.GetString("Money"));
+        Assert.Equal(0, prefs.GetInt("saveOneLevels"));
+
+        var again = new StageGame(prefs);
+        again.Frames(1);
+        Assert.Equal("500", gameController.Money);
+        Assert.True(again.Shown("level02"));
+        Assert.False(again.Shown("lockedStage02"));
+        Assert.Equal(0f, levels.moveSpeed[2]);
+    }
+
+    [Theory]
+    [InlineData(0, 2, true)]
+    [InlineData(1, 2, false)]
+    [InlineData(1, 3, true)]
+    [InlineData(2, 3, false)]
+    public void A_purchase_brings_the_star_popup_while_the_stars_are_at_most_the_stage_less_two(int stars, int stage, bool popup)
+    {
+        var prefs = StageGame.SavedAt(20, "1000000");
+        prefs.SetInt("stars", stars);
+        var game = new StageGame(prefs);
+        game.Tap($"lockedStage0{stage}/emptyBuy0{stage}");
+        Assert.Equal(popup, game.Shown("starPopUp"));
+    }
+
+    [Fact]
+    public void Two_counted_videos_open_the_stage_whose_offer_was_tapped_for_the_second()
+    {
+        var game = new StageGame(StageGame.SavedAt(8));
+        game.Frames(1);
+        Assert.True(game.Tap("lockedStage03/levelAdOpen03"));
+        Assert.True(game.Levels.levelOpenVideo);
+        game.VideoCloses(rewarded: true);
+        game.Frames(1);
+        Assert.Equal(1, game.Levels.levelOpenAdCount);
+        game.Frames(1);
+        Assert.Equal("1/2", game.Text("levelAdOpenText03"));
+        Assert.False(game.Shown("level03"));
+        Assert.False(game.Ads.AdClosed);
+        Assert.False(game.Ads.AdReward);
+
+        gameController.gameLevelNumber = 13;
+        game.Frames(1);
+        Assert.Equal("1/2", game.Text("levelAdOpenText04"));
+        Assert.True(game.Tap("lockedStage04/levelAdOpen04"));
+        game.VideoCloses(rewarded: true);
+        game.Frames(1);
+        Assert.True(game.Shown("level04"));
+        Assert.False(game.Shown("level03"));
+        Assert.Equal(0, game.Levels.levelOpenAdCount);
+        Assert.Equal(1, game.Prefs.GetInt("levelsOpen3"));
+        Assert.Equal(0, game.Prefs.GetInt("levelsOpen2"));
+        var unlocked = Assert.Single(game.Events("unlocked_unit"));
+        Assert.Equal(4f, unlocked.ValueToSum);
+        Assert.Equal(2, game.Events("reward_btn_click").Count);
+        Assert.True(game.Shown("starPopUp"));
+    }
+
+    [Fact]
+    public void A_video_closed_early_counts_nothing()
+    {
+        var game = new StageGame(StageGame.SavedAt(3));
+        game.Frames(1);
+        game.Tap("lockedStage02/levelAdOpen02");
+        game.VideoCloses(rewarded: false);
+        game.Frames(1);
+        Assert.False(game.Levels.levelOpenVideo);
+        Assert.Equal(0, game.Levels.levelOpenAdCount);
+        Assert.Equal("0/2", game.Text("levelAdOpenText02"));
+    }
+
+    [Fact]
+    public void The_reset_locks_stages_2_to_9_and_writes_every_table_key()
+    {
+        var prefs = StageGame.SavedAt(40);
+        for (var i = 1; i < 9; i++) prefs.SetInt("levelsOpen" + i, 1);
+        var game = new StageGame(prefs);
+        game.Frames(1);
+        for (var s = 1; s <= 9; s++) StageGame.Engine(s, 100 + s);
+        prefs.Writes.Clear();
+
+        game.Levels.LevelReset();
+
+        for (var i = 1; i < 9; i++)
+        {
+            Assert.Equal(0, prefs.Values["levelsOpen" + i]);
+            Assert.False(game.Object("level0" + (i + 1)).activeSelf);
+            Assert.True(game.Object("lockedStage0" + (i + 1)).activeSelf);
+        }
+        for (var s = 0; s <= 9; s++)
+        {
+            Assert.Equal(0, prefs.Values["levelEngine" + s]);
+            Assert.Equal(1, prefs.Values["levelNumb" + s]);
+            Assert.Equal(0f, prefs.Values["boxSpeed" + s]);
+            Assert.Equal(0f, prefs.Values["moveSpeed" + s]);
+            Assert.Equal(0, levels.levelEngine[s]);
+            Assert.Equal(0f, levels.SpeedBox[s]);
+            Assert.Equal(0f, levels.moveSpeed[s]);
+        }
+        Assert.Equal(8 + 4 * 10, prefs.Writes.Count);
+        Assert.True(game.Shown("level01"));
+        Assert.False(prefs.Values.ContainsKey("levelsOpen0"));
+    }
+
+    [Fact]
+    public void Once_an_engine_was_bought_the_next_start_reads_the_stage_tables()
+    {
+        var prefs = StageGame.SavedAt(5, "100");
+        prefs.SetInt("saveOneLevels", 5);
+        prefs.SetInt("levelEngine1", 1);
+        prefs.SetFloat("boxSpeed1", 70f);
+        prefs.SetFloat("moveSpeed1", 120f);
+        var game = new StageGame(prefs);
+        Assert.Equal(1, levels.levelEngine[1]);
+        Assert.Equal(70f, levels.SpeedBox[1]);
+        Assert.Equal(119f, levels.moveSpeed[1]);
+        Assert.True(game.Shown("level01/engineButton/engineOn"));
+    }
+}
