@@ -123,7 +123,7 @@ public sealed partial class gameController
         newLevel <= LastTableLevel ? maxLevelNumber[newLevel - 1] : (long)(maxLevel * 1.1);
 
     /// <summary>The next target after an ad claim into <paramref name="newLevel"/>, in integer steps.</summary>
-    internal static long AdTarget(long target, int newLevel) => newLevel switch
+    private static long AdTarget(long target, int newLevel) => newLevel switch
     {
         <= 5 => target * newLevel,
         <= 11 => target * 2,

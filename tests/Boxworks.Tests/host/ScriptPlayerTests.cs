@@ -77,6 +77,17 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
+    public void Taps_due_together_click_in_consecutive_frames_as_one_finger_would()
+    {
+        var f = new Fixture();
+        f.Play("at 0.5 tap go\nat 0.5 tap go\nat 0.5 tap go", seconds: 1);
+
+        Assert.Equal(3, f.ClickTimes.Count);
+        Assert.Equal(1 / 60.0, f.ClickTimes[1] - f.ClickTimes[0], 4);
+        Assert.Equal(1 / 60.0, f.ClickTimes[2] - f.ClickTimes[1], 4);
+    }
+
+    [Fact]
     public void A_tap_at_the_start_waits_for_the_first_frame()
     {
         var f = new Fixture();

@@ -4,7 +4,9 @@ namespace Boxworks.Platform.Host;
 /// Plays an input script on a game, acting as a player would. The host calls <see cref="Advance"/>
 /// before every step with the run's time at the start of that step; run time keeps counting while
 /// the game is paused, so a resume in the script still comes.
-/// A tap clicks the button at its path inside the next frame, as the pointer would; a swipe presses
+/// A tap clicks the button at its path inside the next frame, as the pointer would, and a finger
+/// clicks once a frame: taps due together land in consecutive frames, so each sees the buttons as
+/// the frame before left them (a buy button hidden by the first purchase stops the second). A swipe presses
 /// the pointer near the right edge of the object, drags it to the left over the given time, then
 /// lifts it.
 /// </summary>
@@ -68,8 +70,8 @@ public sealed class ScriptPlayer
     {
         // Components start in the first frame; a tap waits until they have.
         if (_pendingTaps.Count == 0 || _game.Scene.Time.FrameCount < 2) return;
-        foreach (var tap in _pendingTaps) Tap(tap);
-        _pendingTaps.Clear();
+        Tap(_pendingTaps[0]);
+        _pendingTaps.RemoveAt(0);
     }
 
     private void Tap(ScriptAction tap)
