@@ -97,4 +97,27 @@ public sealed class SequenceTests
         g.Step(120);
         Assert.Equal([start + 42, start + 42 + 60], frames);
     }
+
+    [Fact]
+    public void Sequences_started_after_others_ran_or_were_dropped_wait_their_own_full_delay()
+    {
+        var g = new TestGame();
+        var probe = g.AddProbe(g.Add("o"), "o");
+        var doomed = g.Add("doomed");
+        var doomedProbe = g.AddProbe(doomed, "doomed");
+        g.Step();
+        var frames = new List<string>();
+        probe.Later(0.5f, () => frames.Add("first " + g.Scene.Time.FrameCount));
+        doomedProbe.Later(0.2f, () => frames.Add("doomed " + g.Scene.Time.FrameCount));
+        g.Scene.Destroy(doomed);
+        g.Step(40);
+        var start = g.Scene.Time.FrameCount;
+
+        probe.Later(0.5f, () => frames.Add("second " + g.Scene.Time.FrameCount));
+        probe.Later(0.25f, () => frames.Add("third " + g.Scene.Time.FrameCount));
+        g.Step(40);
+
+        Assert.Equal(["first " + (start - 40 + 30), "third " + (start + 15), "second " + (start + 30)], frames);
+        Assert.Equal(0, g.Scene.Sequences.Count);
+    }
 }
