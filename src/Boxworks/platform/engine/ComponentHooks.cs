@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Boxworks.Platform.Engine;
@@ -18,33 +17,27 @@ internal enum ComponentHooks
 internal static class HookTable
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private static readonly ConcurrentDictionary<Type, ComponentHooks> Known = new();
+    private static readonly Dictionary<Type, ComponentHooks> Known = new();
 
-    private static readonly string[] OtherHooks =
+    public static ComponentHooks Of(Type type)
     {
-        nameof(Component.Awake), nameof(Component.Start), nameof(Component.OnPointerEnter),
-        nameof(Component.OnPointerExit), nameof(Component.OnApplicationQuit),
-    };
+        lock (Known)
+        {
+            if (!Known.TryGetValue(type, out var hooks)) Known[type] = hooks = Find(type);
+            return hooks;
+        }
+    }
 
-    public static ComponentHooks Of(Type type) => Known.GetOrAdd(type, Find);
-
+    /// <summary>Every virtual that <see cref="Component"/> declares is a hook.</summary>
     private static ComponentHooks Find(Type type)
     {
         var hooks = ComponentHooks.None;
-        if (Overrides(type, nameof(Component.Update), Type.EmptyTypes)) hooks |= ComponentHooks.Update;
-        foreach (var name in OtherHooks)
-            if (Overrides(type, name, Type.EmptyTypes)) hooks |= ComponentHooks.Other;
-        if (Overrides(type, nameof(Component.OnApplicationPause), new[] { typeof(bool) })) hooks |= ComponentHooks.Other;
-        return hooks;
-    }
-
-    private static bool Overrides(Type type, string name, Type[] parameters)
-    {
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-        {
-            var m = t.GetMethod(name, Declared, parameters);
-            if (m != null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
-        }
-        return false;
+            foreach (var m in t.GetMethods(Declared))
+            {
+                if (!m.IsVirtual || m.GetBaseDefinition().DeclaringType != typeof(Component)) continue;
+                hooks |= m.Name == nameof(Component.Update) ? ComponentHooks.Update : ComponentHooks.Other;
+            }
+        return hooks;
     }
 }
