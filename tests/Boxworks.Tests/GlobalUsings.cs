@@ -3,3 +3,4 @@ global using Boxworks.Platform.Engine;
 global using Boxworks.Platform.Looks;
 global using Boxworks.Platform.Services;
 global using Boxworks.Platform.Services.Doubles;
+global using Boxworks.Tests.TestGames;

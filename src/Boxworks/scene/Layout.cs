@@ -21,4 +21,16 @@ public static class Layout
 
     /// <summary>Height of one stage row in the list.</summary>
     public const float StageRowHeight = 400;
+
+    /// <summary>
+    /// The factory sign above stage 1. It shifts the rows down the list so that the down button's
+    /// targets by player level (0.7, 0.6, ... 0.1, 0) each bring the stage offered at that level into view.
+    /// </summary>
+    public const float ListHeaderHeight = 200;
+
+    /// <summary>Height of the whole stage list: the sign and nine rows.</summary>
+    public const float ListContentHeight = ListHeaderHeight + StageRowHeight * 9;
+
+    /// <summary>Centre of a stage's row in the list content, stage 1 at the top.</summary>
+    public static float StageRowY(int stage) => ListHeaderHeight + StageRowHeight * (stage - 0.5f);
 }

@@ -34,10 +34,10 @@ public static class SceneBuilder
             new Vector2(Layout.Width, Layout.ListHeight));
         list.Tag = "Scroll";
         list.RaycastTarget = true;
-        var content = Ui.Node(list, "stageListContent", Vector2.Zero, new Vector2(Layout.Width, Layout.StageRowHeight * 9));
+        var content = Ui.Node(list, "stageListContent", Vector2.Zero, new Vector2(Layout.Width, Layout.ListContentHeight));
         var scroll = list.AddComponent<ScrollView>();
         scroll.content = content;
-        scroll.contentHeight = Layout.StageRowHeight * 9;
+        scroll.contentHeight = Layout.ListContentHeight;
 
         var bottom = Ui.Panel(gameView, "bottomArea", new Vector2(Layout.Width / 2, Layout.BottomTop + Layout.BottomHeight / 2),
             new Vector2(Layout.Width, Layout.BottomHeight), Palette.SkyDeep, 0).gameObject;

@@ -7,12 +7,12 @@ public sealed class AdHandshakeTests
 {
     private const float Video = 3f;
 
-    private static (AdsFixture Game, WaitingFeature First, WaitingFeature Second) ManualGame()
+    private static (PlayGame Game, WaitingFeature First, WaitingFeature Second) ManualGame()
     {
-        var game = AdsFixture.WithNetwork(AdNetworkMode.Manual, Video);
-        var first = game.AddFeature("firstFeature");
-        var second = game.AddFeature("secondFeature");
-        game.Until(() => game.Manager.AdLoad);
+        var game = new PlayGame(ads: PlayGame.Network(AdNetworkMode.Manual, Video));
+        var first = WaitingFeature.AddTo(game, "firstFeature");
+        var second = WaitingFeature.AddTo(game, "secondFeature");
+        game.Until(() => game.AdManager.AdLoad);
         return (game, first, second);
     }
 
@@ -28,8 +28,8 @@ public sealed class AdHandshakeTests
         Assert.False(feature.waiting);
         Assert.Equal(1, feature.closesSeen);
         Assert.Equal(0, feature.paid);
-        Assert.False(game.Manager.AdReward);
-        Assert.False(game.Manager.AdClosed);
+        Assert.False(game.AdManager.AdReward);
+        Assert.False(game.AdManager.AdClosed);
         Assert.Single(game.Events("reward_ad_show"));
         Assert.Empty(game.Events("reward_ad_complete"));
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("congratulations!"));
@@ -41,16 +41,16 @@ public sealed class AdHandshakeTests
         var (game, feature, _) = ManualGame();
         feature.Tap("gold_box");
         game.Seconds(Video + 0.5);
-        Assert.True(game.Manager.AdReward);
-        Assert.False(game.Manager.AdClosed);
+        Assert.True(game.AdManager.AdReward);
+        Assert.False(game.AdManager.AdClosed);
         Assert.Equal(0, feature.paid);
 
         game.Tap("adClose");
         game.Frames(2);
 
         Assert.Equal(1, feature.paid);
-        Assert.False(game.Manager.AdReward);
-        Assert.False(game.Manager.AdLoad);
+        Assert.False(game.AdManager.AdReward);
+        Assert.False(game.AdManager.AdLoad);
         var order = game.Log.Lines.FindAll(l => l.StartsWith("reward video") || l.StartsWith("congratulations!"));
         Assert.Equal(new[] { "reward video start!", "reward video playing!", "congratulations! reward video got! 1",
             "reward video finsh!", "reward video close!" }, order);
@@ -65,11 +65,11 @@ public sealed class AdHandshakeTests
         var preferences = new MemoryPreferences();
         preferences.SetInt("saveOdin", 5);
         preferences.SetInt("musicState", musicState);
-        var game = new AdsFixture(AdsFixture.ManualNetwork(Video), preferences);
-        game.Until(() => game.Manager.AdLoad);
+        var game = new PlayGame(preferences, PlayGame.Network(AdNetworkMode.Manual, Video));
+        game.Until(() => game.AdManager.AdLoad);
         game.Services.Mixer.SetFloat("volume", 5f);
 
-        game.Manager.ShowRewardedAd();
+        game.AdManager.ShowRewardedAd();
         Assert.Equal(during, game.Services.Mixer.GetFloat("volume"));
         game.Frames(2);
         game.Tap("adClose");
@@ -93,8 +93,8 @@ public sealed class AdHandshakeTests
         Assert.True(second.waiting);
         Assert.Equal(0, second.closesSeen);
 
-        game.Until(() => game.Manager.AdLoad);
-        game.Manager.ShowRewardedAd();
+        game.Until(() => game.AdManager.AdLoad);
+        game.AdManager.ShowRewardedAd();
         game.Frames(2);
         game.Tap("adClose");
         game.Frames(1);
@@ -108,9 +108,9 @@ public sealed class AdHandshakeTests
     public void A_reward_that_arrives_after_the_close_was_consumed_stays_for_the_next_consumer()
     {
         var sdk = new ScriptedAdSdk();
-        var game = new AdsFixture(sdk);
-        var early = game.AddFeature("early");
-        var next = game.AddFeature("next");
+        var game = new PlayGame(ads: sdk);
+        var early = WaitingFeature.AddTo(game, "early");
+        var next = WaitingFeature.AddTo(game, "next");
         game.Frames(1);
         sdk.VideoLoaded();
 
@@ -122,7 +122,7 @@ public sealed class AdHandshakeTests
         game.Frames(1);
 
         Assert.Equal(0, early.paid);
-        Assert.True(game.Manager.AdReward);
+        Assert.True(game.AdManager.AdReward);
 
         sdk.VideoLoaded();
         next.Tap("clear_level");
@@ -130,14 +130,14 @@ public sealed class AdHandshakeTests
         game.Frames(1);
 
         Assert.Equal(1, next.paid);
-        Assert.False(game.Manager.AdReward);
+        Assert.False(game.AdManager.AdReward);
     }
 
     [Fact]
     public void With_no_video_ever_loaded_the_check_asks_for_a_load_every_ten_seconds()
     {
         var sdk = new ScriptedAdSdk();
-        var game = new AdsFixture(sdk);
+        var game = new PlayGame(ads: sdk);
         const float dt = 0.25f;
         game.Frames(39, dt); // 9.75 s
         Assert.Single(sdk.RewardedLoads);
@@ -149,7 +149,7 @@ public sealed class AdHandshakeTests
 
         game.Frames(40, dt); // 20 s
         Assert.Equal(3, sdk.RewardedLoads.Count);
-        Assert.False(game.Manager.AdLoad);
+        Assert.False(game.AdManager.AdLoad);
         Assert.Equal(3, sdk.RewardedHandles.Count);
     }
 
@@ -157,12 +157,12 @@ public sealed class AdHandshakeTests
     public void The_check_takes_a_video_the_sdk_reports_available_even_without_its_load_notification()
     {
         var sdk = new ScriptedAdSdk();
-        var game = new AdsFixture(sdk);
+        var game = new PlayGame(ads: sdk);
         sdk.RewardedAvailable = true;
         sdk.InterstitialAvailable = true;
         game.Seconds(10.1, 0.25f);
 
-        Assert.True(game.Manager.AdLoad);
+        Assert.True(game.AdManager.AdLoad);
         Assert.Single(sdk.RewardedLoads);
         Assert.Single(sdk.InterstitialLoads);
     }
@@ -170,10 +170,10 @@ public sealed class AdHandshakeTests
     [Fact]
     public void The_first_click_without_a_video_counts_one_and_the_next_video_start_resets_the_count()
     {
-        var game = AdsFixture.WithNetwork(AdNetworkMode.Manual, Video);
+        var game = new PlayGame(ads: PlayGame.Network(AdNetworkMode.Manual, Video));
         game.Frames(1);
-        Assert.False(game.Manager.AdLoad);
-        game.Manager.EventRewardBtnClick("level_up");
+        Assert.False(game.AdManager.AdLoad);
+        game.AdManager.EventRewardBtnClick("level_up");
 
         var click = game.Events("reward_btn_click").Single();
         Assert.Equal(new[]
@@ -183,52 +183,52 @@ public sealed class AdHandshakeTests
             AnalyticsParameter.Of("level_id", "level_1"),
             AnalyticsParameter.Of("click_count", 1),
         }, click.Parameters);
-        Assert.Equal("level_up", game.Manager.sceneView);
+        Assert.Equal("level_up", game.AdManager.sceneView);
 
-        game.Until(() => game.Manager.AdLoad);
-        game.Manager.EventRewardBtnClick("level_up"); // with a video loaded: not counted
+        game.Until(() => game.AdManager.AdLoad);
+        game.AdManager.EventRewardBtnClick("level_up"); // with a video loaded: not counted
         Assert.Equal(1, game.Events("reward_btn_click")[1]["click_count"].Number);
-        game.Manager.ShowRewardedAd();
+        game.AdManager.ShowRewardedAd();
         game.Frames(1);
 
-        Assert.Equal(0, game.Manager.click_count);
+        Assert.Equal(0, game.AdManager.click_count);
         Assert.Equal("scene_level_up", game.Events("reward_ad_show").Single()["scene"].Text);
     }
 
     [Fact]
     public void A_video_from_the_video_panel_before_any_click_reports_the_bare_scene_prefix()
     {
-        var game = AdsFixture.WithNetwork(AdNetworkMode.Auto, Video);
-        game.Until(() => game.Manager.AdLoad);
+        var game = new PlayGame(ads: PlayGame.Network(AdNetworkMode.Auto, Video));
+        game.Until(() => game.AdManager.AdLoad);
         game.Scene.FindAny("videoAd")!.GetComponent<Boxworks.Ads.videoAd>()!.Play();
         game.Seconds(Video + 0.5);
 
         Assert.Equal("scene_", game.Events("reward_ad_show").Single()["scene"].Text);
         Assert.Equal("scene_", game.Events("reward_ad_complete").Single()["scene"].Text);
         Assert.Empty(game.Events("reward_btn_click"));
-        Assert.True(game.Manager.AdReward);
-        Assert.True(game.Manager.AdClosed);
+        Assert.True(game.AdManager.AdReward);
+        Assert.True(game.AdManager.AdClosed);
     }
 
     [Fact]
     public void Show_without_an_available_video_only_starts_a_new_load()
     {
         var sdk = new ScriptedAdSdk();
-        var game = new AdsFixture(sdk);
+        var game = new PlayGame(ads: sdk);
         game.Frames(1);
-        game.Manager.AdClosed = true;
-        game.Manager.ShowRewardedAd();
+        game.AdManager.AdClosed = true;
+        game.AdManager.ShowRewardedAd();
 
         Assert.Equal(0, sdk.RewardedShows);
         Assert.Equal(2, sdk.RewardedLoads.Count);
-        Assert.True(game.Manager.AdClosed);
+        Assert.True(game.AdManager.AdClosed);
     }
 
     [Fact]
     public void A_failed_load_is_retried_at_once_with_a_fresh_handle()
     {
         var sdk = new ScriptedAdSdk();
-        var game = new AdsFixture(sdk);
+        var game = new PlayGame(ads: sdk);
         game.Frames(1);
         sdk.Rewarded(AdNotice.LoadFailed, "no fill");
         sdk.Rewarded(AdNotice.LoadFailed, "no fill");
@@ -244,9 +244,9 @@ public sealed class AdHandshakeTests
     public void An_interstitial_request_is_reported_whether_or_not_one_is_shown(bool available, int adReady, int shows)
     {
         var sdk = new ScriptedAdSdk { InterstitialAvailable = available };
-        var game = new AdsFixture(sdk);
+        var game = new PlayGame(ads: sdk);
         game.Frames(1);
-        game.Manager.ShowInterstitial();
+        game.AdManager.ShowInterstitial();
 
         Assert.Equal(adReady, game.Events("int_opportunity").Single()["ad_ready"].Number);
         Assert.Equal(shows, sdk.InterstitialShows);
@@ -258,10 +258,10 @@ public sealed class AdHandshakeTests
     public void A_second_ad_manager_removes_itself_and_leaves_the_first_in_charge()
     {
         var sdk = new ScriptedAdSdk();
-        var game = new AdsFixture(sdk);
+        var game = new PlayGame(ads: sdk);
         game.Frames(1);
         sdk.VideoLoaded();
-        var first = game.Manager;
+        var first = game.AdManager;
         first.AdReward = true;
 
         var copy = game.Scene.AddRoot(new SceneObject("AdManager"));

@@ -9,7 +9,7 @@ public sealed class CatalogueEventsTests
     [Fact]
     public void Coin_produce_carries_the_scene_the_amount_unchanged_and_the_level_as_an_integer()
     {
-        var game = new AdsFixture(new ScriptedAdSdk());
+        var game = new PlayGame(ads: new ScriptedAdSdk());
         gameController.gameLevelNumber = 7;
         gameController.AddCoinProduceEvent("offline_bonus", "0012");
 
@@ -34,7 +34,7 @@ public sealed class CatalogueEventsTests
     public void Social_app_events_sum_the_number_and_carry_it_as_their_one_integer_parameter(
         Action<gameController> send, string eventName, string parameter)
     {
-        var game = new AdsFixture(new ScriptedAdSdk());
+        var game = new PlayGame(ads: new ScriptedAdSdk());
         var controller = game.Scene.AddRoot(new SceneObject("controllerUnderTest")).AddComponent<gameController>();
         send(controller);
 
@@ -46,7 +46,7 @@ public sealed class CatalogueEventsTests
     [Fact]
     public void The_controller_initialises_the_social_sdk_at_creation_and_reports_activation_on_every_resume()
     {
-        var game = new AdsFixture(new ScriptedAdSdk());
+        var game = new PlayGame(ads: new ScriptedAdSdk());
         game.Frames(1);
         game.Game.Pause();
         game.Game.Resume();
@@ -60,7 +60,7 @@ public sealed class CatalogueEventsTests
     [Fact]
     public void Attribution_connects_at_start_and_on_every_resume_but_not_on_pause()
     {
-        var game = new AdsFixture(new ScriptedAdSdk());
+        var game = new PlayGame(ads: new ScriptedAdSdk());
         game.Frames(1);
         game.Game.Pause();
         game.Game.Resume();

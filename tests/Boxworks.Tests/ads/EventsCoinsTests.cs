@@ -13,7 +13,7 @@ public sealed class EventsCoinsTests
     [InlineData(7.5f, 5, 10)]
     public void A_report_comes_on_the_first_frame_after_thirty_seconds(float dt, int firstFrame, int secondFrame)
     {
-        var game = new AdsFixture(new ScriptedAdSdk());
+        var game = new PlayGame(ads: new ScriptedAdSdk());
         game.Frames(firstFrame - 1, dt);
         Assert.Empty(game.Events("coin_produce"));
 
@@ -31,7 +31,7 @@ public sealed class EventsCoinsTests
     [Fact]
     public void On_a_fresh_install_the_first_report_sends_empty_amounts_and_later_ones_zero()
     {
-        var game = new AdsFixture(new ScriptedAdSdk());
+        var game = new PlayGame(ads: new ScriptedAdSdk());
         // Nothing earned: with the factory switched off no truck delivers (even an empty load adds "0").
         game.Scene.FindAny("Canvas")!.SetActive(false);
         game.Seconds(61);
@@ -49,8 +49,8 @@ public sealed class EventsCoinsTests
         Assert.Equal(AnalyticsValueKind.Integer, reports[1]["level_id"].Kind);
         Assert.Equal("0", reports[2]["amount"].Text);
         Assert.Equal("0", reports[3]["amount"].Text);
-        Assert.Equal("0", game.Preferences.GetString("eventMoneyGet"));
-        Assert.Equal("0", game.Preferences.GetString("eventMoneyPaid"));
+        Assert.Equal("0", game.Prefs.GetString("eventMoneyGet"));
+        Assert.Equal("0", game.Prefs.GetString("eventMoneyPaid"));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class EventsCoinsTests
         var preferences = new MemoryPreferences();
         preferences.SetString("eventMoneyGet", "123456789012345678901234567890");
         preferences.SetString("eventMoneyPaid", "450");
-        var game = new AdsFixture(new ScriptedAdSdk(), preferences);
+        var game = new PlayGame(preferences, new ScriptedAdSdk());
         game.Frames(1);
         EventsCoins.eventMoneyPaid = "500"; // a purchase since start, not yet saved
         Boxworks.Core.gameController.gameLevelNumber = 12;

@@ -10,7 +10,7 @@ public sealed class FrameUpdateTests
     [InlineData("000", "", "0")]
     public void The_money_total_loses_its_leading_zeros_before_it_is_shown(string money, string afterOne, string afterTwo)
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.Money = money;
 
         game.Frames(1);
@@ -26,7 +26,7 @@ public sealed class FrameUpdateTests
     [InlineData(1, 300, 0.0f, false)]
     public void The_level_bar_moves_in_whole_percent_and_gives_way_to_the_level_up_button(long count, long max, float fill, bool ready)
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.countLevel = count;
         gameController.maxLevel = max;
 
@@ -41,7 +41,7 @@ public sealed class FrameUpdateTests
     [Fact]
     public void The_labels_follow_the_shared_state()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.stars = 3;
         gameController.tubeLevel = 14;
         gameController.gameLevelNumber = 6;
@@ -62,7 +62,7 @@ public sealed class FrameUpdateTests
     [InlineData(1080f / 2159f, false)]
     public void A_tall_screen_moves_the_top_bar_and_the_play_area_down(float aspect, bool shifted)
     {
-        var game = new CoreGame(aspect: aspect);
+        var game = new PlayGame(screenAspect: aspect);
         var top = game.Object("topBarView").LocalPosition.Y;
         var view = game.Object("gameView").LocalPosition.Y;
 
@@ -76,7 +76,7 @@ public sealed class FrameUpdateTests
     [Fact]
     public void The_truck_help_shows_on_the_first_run_once_three_boxes_wait_until_the_first_tap()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.allBoxNumbers = 2;
         game.Frames(1);
         Assert.False(game.Shown("trackFingerHelp"));
@@ -85,7 +85,7 @@ public sealed class FrameUpdateTests
         game.Frames(1);
         Assert.True(game.Shown("trackFingerHelp"));
 
-        Assert.True(game.Tap("track"));
+        game.Tap("track");
         game.Seconds(4);
         gameController.allBoxNumbers = 10;
         game.Frames(1);
@@ -95,8 +95,8 @@ public sealed class FrameUpdateTests
     [Fact]
     public void The_truck_help_never_shows_on_a_later_run()
     {
-        var first = new CoreGame().Started();
-        var second = new CoreGame(first.Prefs).Started();
+        var first = new PlayGame().Started();
+        var second = new PlayGame(first.Prefs).Started();
         gameController.allBoxNumbers = 5;
         second.Frames(1);
         Assert.False(second.Shown("trackFingerHelp"));
@@ -105,7 +105,7 @@ public sealed class FrameUpdateTests
     [Fact]
     public void The_first_help_shows_until_the_first_belt_moves_and_is_then_done_for_good()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         Assert.True(game.Shown("fingerOne"));
 
         levels.moveSpeed[1] = 0.5f;
@@ -113,7 +113,7 @@ public sealed class FrameUpdateTests
 
         Assert.False(game.Shown("fingerOne"));
         Assert.Equal(2, game.Prefs.GetInt("helpOne"));
-        var again = new CoreGame(game.Prefs).Started();
+        var again = new PlayGame(game.Prefs).Started();
         Assert.False(again.Shown("fingerOne"));
     }
 }

@@ -7,7 +7,7 @@ public sealed class SavedStateTests
     [Fact]
     public void A_fresh_install_writes_the_first_save_in_order_then_the_marker()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
 
         var writes = game.Prefs.Writes;
         var first = writes.FindIndex(w => w.Key == "Money");
@@ -49,7 +49,7 @@ public sealed class SavedStateTests
         prefs.SetInt("newExp", 2);
         var writesBefore = prefs.Writes.Count;
 
-        var game = new CoreGame(prefs).Started();
+        var game = new PlayGame(prefs).Started();
 
         Assert.Equal("123456789012345678901234", gameController.Money);
         Assert.Equal(7, gameController.gameLevelNumber);
@@ -74,14 +74,14 @@ public sealed class SavedStateTests
     [Fact]
     public void Money_level_and_settings_survive_a_restart_of_the_app()
     {
-        var first = new CoreGame().Started();
+        var first = new PlayGame().Started();
         gameController.allBoxNumbers = 7;
         first.Controller.trackInButton();
         first.Seconds(2);
         first.Controller.SettingMusic();
         first.Controller.SettingHaptic();
 
-        var second = new CoreGame(first.Prefs).Started();
+        var second = new PlayGame(first.Prefs).Started();
 
         Assert.Equal("7", gameController.Money);
         Assert.Equal(7, gameController.countLevel);
@@ -107,7 +107,7 @@ public sealed class SavedStateTests
         prefs.SetFloat("loadSpeed", 8f);
         if (saved != null) prefs.SetString("maxLevel", saved);
 
-        var game = new CoreGame(prefs).Started();
+        var game = new PlayGame(prefs).Started();
         game.Seconds(8.1);
 
         Assert.Equal(expected, gameController.maxLevel);
@@ -127,7 +127,7 @@ public sealed class SavedStateTests
         prefs.SetString("tubePrice", "100");
         prefs.SetString(key, saved);
 
-        var game = new CoreGame(prefs).Started();
+        var game = new PlayGame(prefs).Started();
         game.Frames(2);
 
         Assert.Equal(expected, key == "Money" ? gameController.Money : gameController.tubePrice);
@@ -145,7 +145,7 @@ public sealed class SavedStateTests
     [InlineData("12 ", 77)]
     public void GetLong_reads_the_64_bit_text(string? saved, long expected)
     {
-        var game = new CoreGame();
+        var game = new PlayGame();
         if (saved != null) game.Prefs.SetString("k", saved);
 
         Assert.Equal(expected, gameController.GetLong("k", 77));
@@ -154,7 +154,7 @@ public sealed class SavedStateTests
     [Fact]
     public void SetLong_writes_the_decimal_text()
     {
-        var game = new CoreGame();
+        var game = new PlayGame();
         gameController.SetLong("k", -5_000_000_000);
         Assert.Equal("-5000000000", game.Prefs.GetString("k"));
     }
@@ -162,9 +162,9 @@ public sealed class SavedStateTests
     [Fact]
     public void Each_start_draws_a_new_run_identifier()
     {
-        var first = new CoreGame(seed: 1).Started();
+        var first = new PlayGame(seed: 1).Started();
         var firstId = gameController.UserUuid;
-        new CoreGame(first.Prefs, seed: 2).Started();
+        new PlayGame(first.Prefs, seed: 2).Started();
 
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", firstId);
         Assert.Contains("UserUuid it " + firstId, first.Log.Lines);

@@ -10,7 +10,7 @@ public sealed class SettingsTests
     [Fact]
     public void A_fresh_install_starts_with_music_and_haptics_on_and_saves_neither()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
 
         Assert.Equal(0f, game.Mixer.GetFloat("volume"));
         Assert.True(gameController.haptic);
@@ -24,12 +24,12 @@ public sealed class SettingsTests
     [Fact]
     public void Music_switched_off_stays_off_after_a_restart_and_an_ad_does_not_turn_it_on()
     {
-        var game = new CoreGame().Started();
-        Assert.True(game.Tap("topBarView/settingsButton"));
-        Assert.True(game.Tap(MusicSwitch));
+        var game = new PlayGame().Started();
+        game.Tap("topBarView/settingsButton");
+        game.Tap(MusicSwitch);
         Assert.Equal(-80f, game.Mixer.GetFloat("volume"));
 
-        var again = new CoreGame(game.Prefs).Started();
+        var again = new PlayGame(game.Prefs).Started();
 
         Assert.Equal(2, again.Controller.musicState);
         Assert.False(again.Object("musicOn").activeSelf);
@@ -43,7 +43,7 @@ public sealed class SettingsTests
     [Fact]
     public void An_ad_silences_music_that_is_on_and_gives_it_back()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         game.Controller.MusicOff();
         Assert.Equal(-80f, game.Mixer.GetFloat("volume"));
         game.Controller.MusicOn();
@@ -53,19 +53,19 @@ public sealed class SettingsTests
     [Fact]
     public void Switching_haptics_off_gives_no_pulse_and_on_gives_one()
     {
-        var game = new CoreGame().Started();
-        game.Tap("topBarView/settingsButton");
+        var game = new PlayGame().Started();
+        game.TryTap("topBarView/settingsButton");
         game.Haptics.Pulses.Clear();
 
-        game.Tap(HapticSwitch);
+        game.TryTap(HapticSwitch);
         Assert.Empty(game.Haptics.Pulses);
         Assert.False(gameController.haptic);
         Assert.Equal(2, game.Prefs.GetInt("vibroState"));
-        game.Tap(MusicSwitch);
+        game.TryTap(MusicSwitch);
         game.Controller.vibroGet();
         Assert.Empty(game.Haptics.Pulses);
 
-        game.Tap(HapticSwitch);
+        game.TryTap(HapticSwitch);
         Assert.Equal(new[] { HapticStrength.Light }, game.Haptics.Pulses);
         Assert.True(gameController.haptic);
         Assert.Equal(0, game.Prefs.GetInt("vibroState"));
@@ -74,10 +74,10 @@ public sealed class SettingsTests
     [Fact]
     public void The_settings_button_opens_the_window_with_a_light_pulse_and_Esc_closes_it()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         Assert.False(game.Shown("settingsWindow"));
 
-        game.Tap("Canvas/topBarView/settingsButton");
+        game.TryTap("Canvas/topBarView/settingsButton");
         Assert.True(game.Shown("settingsWindow"));
         Assert.Equal(new[] { HapticStrength.Light }, game.Haptics.Pulses);
 
@@ -89,7 +89,7 @@ public sealed class SettingsTests
     [Fact]
     public void Space_taps_the_truck_and_M_flips_the_music()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.allBoxNumbers = 5;
         game.Game.Scene.Input.PressKey("Space");
         game.Game.Scene.Input.PressKey("M");

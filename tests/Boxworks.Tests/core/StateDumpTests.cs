@@ -8,7 +8,7 @@ public sealed class StateDumpTests
     [Fact]
     public void The_dump_holds_the_globals_the_truck_the_settings_and_the_stage_tables()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.allBoxNumbers = 12;
         game.Controller.trackInButton();
         gameController.countLevel = 5_000_000_000;

@@ -10,10 +10,10 @@ public sealed class TruckTests
     [InlineData(7, 7, 0)]
     public void Loading_takes_what_the_capacity_allows(int waiting, int loaded, int left)
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.allBoxNumbers = waiting;
 
-        Assert.True(game.Tap("track"));
+        game.Tap("track");
 
         Assert.Equal(loaded, game.Controller.boxInTrack);
         Assert.Equal(left, gameController.allBoxNumbers);
@@ -32,7 +32,7 @@ public sealed class TruckTests
     public void A_trip_pays_1_7_s_after_loading_with_the_bonus_above_30_and_the_boost(
         int boxes, int value, int bonus, bool boost, string pay, long progress)
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.allBoxNumbers = boxes;
         gameController.boxValue = value;
         gameController.bonus = bonus;
@@ -57,7 +57,7 @@ public sealed class TruckTests
     [Fact]
     public void The_truck_comes_back_only_after_the_trip_is_paid_and_then_stands_for_the_loading_time()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.allBoxNumbers = 10;
         game.Controller.trackInButton();
 
@@ -85,7 +85,7 @@ public sealed class TruckTests
     [Fact]
     public void The_truck_leaves_by_itself_after_the_loading_time_even_empty()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         game.Seconds(7.9);
         Assert.True(game.Controller.trackStay);
 
@@ -98,15 +98,15 @@ public sealed class TruckTests
     [Fact]
     public void Tapping_the_truck_while_it_is_away_does_nothing()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.allBoxNumbers = 4;
-        game.Tap("track");
+        game.TryTap("track");
         gameController.allBoxNumbers = 6;
 
         game.Seconds(0.3);
-        game.Tap("track");
+        game.TryTap("track");
         game.Seconds(1);
-        game.Tap("track");
+        game.TryTap("track");
 
         Assert.Equal(6, gameController.allBoxNumbers);
         Assert.Equal(1, gameController.expCount);
@@ -119,7 +119,7 @@ public sealed class TruckTests
     [InlineData(1.2)]
     public void Closing_the_app_during_a_trip_pays_it_once(double closeAfter)
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.allBoxNumbers = 10;
         game.Controller.trackInButton();
         game.Seconds(closeAfter);
@@ -131,7 +131,7 @@ public sealed class TruckTests
         Assert.Equal("10", game.Prefs.GetString("eventMoneyGet"));
 
         // Had the sequences still come round, they would not pay the same trip again.
-        var pending = new CoreGame(new MemoryPreferences()).Started();
+        var pending = new PlayGame(new MemoryPreferences()).Started();
         gameController.allBoxNumbers = 10;
         pending.Controller.trackInButton();
         pending.Seconds(closeAfter);
@@ -140,7 +140,7 @@ public sealed class TruckTests
         Assert.Equal("10", gameController.Money);
         Assert.Single(pending.Log.Lines, l => l.StartsWith("boxInTrack: "));
 
-        new CoreGame(game.Prefs).Started();
+        new PlayGame(game.Prefs).Started();
         Assert.Equal("10", gameController.Money);
         Assert.Equal(10, gameController.countLevel);
     }
@@ -148,7 +148,7 @@ public sealed class TruckTests
     [Fact]
     public void Closing_the_app_with_the_truck_at_the_tube_pays_nothing()
     {
-        var game = new CoreGame().Started();
+        var game = new PlayGame().Started();
         gameController.allBoxNumbers = 10;
         var writes = game.Prefs.Writes.Count;
 

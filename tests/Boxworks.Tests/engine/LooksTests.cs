@@ -60,6 +60,40 @@ public sealed class LooksTests
         Assert.Equal(1, truck.moves);
     }
 
+    [Theory]
+    [InlineData(0f, 6)]
+    [InlineData(0.001f, 6)]
+    [InlineData(0.3f, 5)]
+    [InlineData(0.6f, 5)]
+    public void A_looping_idle_clip_fires_its_event_once_a_lap_also_just_after_the_lap_wraps(float eventTime, int laps)
+    {
+        var g = new TestGame();
+        var o = g.Add("sorter");
+        var animator = o.AddComponent<Animator>();
+        // Laps of 0.61 s at 1/60 s wrap between frames, a little past the start of the next lap.
+        animator.idle = new AnimationClip("swing", 0.61f, [], [new AnimEvent(eventTime, "trackMove")], loop: true);
+        var sorter = o.AddComponent<Truck>();
+
+        g.Step(200);
+
+        Assert.Equal(laps, sorter.moves);
+    }
+
+    [Fact]
+    public void An_animator_at_speed_zero_fires_nothing()
+    {
+        var g = new TestGame();
+        var o = g.Add("sorter");
+        var animator = o.AddComponent<Animator>();
+        animator.idle = new AnimationClip("swing", 0.7f, [], [new AnimEvent(0, "trackMove")], loop: true);
+        animator.speed = 0;
+        var sorter = o.AddComponent<Truck>();
+
+        g.Step(120);
+
+        Assert.Equal(0, sorter.moves);
+    }
+
     [Fact]
     public void SetNumber_and_SetText_rebuild_the_text_only_when_the_value_changes()
     {

@@ -12,9 +12,9 @@ public sealed class LevelUpTests
     private const string AdButtonOff = "levelUpPopup/card/adButtonDisable";
 
     /// <summary>A game whose level bar is full, with the popup opened from the level-up button.</summary>
-    private static ProgressionGame ReadyToClaim(int level = 1, long target = 100, long progress = -1)
+    private static PlayGame ReadyToClaim(int level = 1, long target = 100, long progress = -1)
     {
-        var game = new ProgressionGame();
+        var game = new PlayGame().Started();
         gameController.gameLevelNumber = level;
         gameController.maxLevel = target;
         gameController.countLevel = progress < 0 ? target : progress;
@@ -25,10 +25,9 @@ public sealed class LevelUpTests
     }
 
     /// <summary>The video the player asked for closes; <paramref name="watched"/> says whether it paid.</summary>
-    private static void AdCloses(ProgressionGame game, bool watched)
+    private static void AdCloses(PlayGame game, bool watched)
     {
-        game.Ads.AdReward = watched;
-        game.Ads.AdClosed = true;
+        game.VideoCloses(rewarded: watched);
         game.Frames(1);
     }
 
@@ -40,7 +39,7 @@ public sealed class LevelUpTests
     [InlineData(1, 10, 1, 31, "39")]  // 31 adds 31 % of 30, rounded down
     public void The_reward_is_three_or_five_truckloads_with_the_bonus_above_30(int tubeLevel, int capacity, int boxValue, int bonus, string reward)
     {
-        var game = new ProgressionGame();
+        var game = new PlayGame().Started();
         gameController.tubeLevel = tubeLevel;
         gameController.capacity = capacity;
         gameController.boxValue = boxValue;
@@ -54,7 +53,7 @@ public sealed class LevelUpTests
     [Fact]
     public void A_full_bar_shows_the_button_and_the_plain_claim_pays_once_and_takes_the_next_target_from_the_table()
     {
-        var game = new ProgressionGame();
+        var game = new PlayGame().Started();
         gameController.countLevel = 99;
         game.Frames(1);
         Assert.False(game.Shown("levelUpButton"));
@@ -89,7 +88,7 @@ public sealed class LevelUpTests
     }
 
     /// <summary>The claim's reports, in order: the money earned, the level left and entered, the level achieved.</summary>
-    private static void AssertClaimReported(ProgressionGame game, int completed, string paid)
+    private static void AssertClaimReported(PlayGame game, int completed, string paid)
     {
         var names = new[] { "coin_produce", "level_complete", "level_enter", "level_achieved" };
         var calls = game.Sink.Calls.FindAll(c => names.Contains(c.Name));
@@ -142,7 +141,7 @@ public sealed class LevelUpTests
     public void The_ad_claim_pays_double_and_grows_the_target_by_formula(int level, long target, long next)
     {
         var game = ReadyToClaim(level, target);
-        game.Ads.AdLoad = true;
+        game.AdManager.AdLoad = true;
         game.Frames(1);
         var from = game.Prefs.Writes.Count;
 
@@ -151,8 +150,8 @@ public sealed class LevelUpTests
         AdCloses(game, watched: true);
 
         Assert.False(game.Controller.getLevelAd);
-        Assert.False(game.Ads.AdClosed);
-        Assert.False(game.Ads.AdReward);
+        Assert.False(game.AdManager.AdClosed);
+        Assert.False(game.AdManager.AdReward);
         Assert.Equal(level + 1, gameController.gameLevelNumber);
         Assert.Equal("60", gameController.Money);
         Assert.Equal(next, gameController.maxLevel);
@@ -165,15 +164,15 @@ public sealed class LevelUpTests
         Assert.Equal(new[] { HapticStrength.Light, HapticStrength.Medium }, game.Haptics.Pulses);
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("maxLevel "));
         AssertClaimReported(game, completed: level, paid: "60");
-        Assert.Equal("scene_level_up", game.Calls("reward_btn_click").Single()["scene"].Text);
+        Assert.Equal("scene_level_up", game.Events("reward_btn_click").Single()["scene"].Text);
     }
 
     [Fact]
     public void The_ad_claim_works_through_the_local_ad_overlay()
     {
-        var game = new ProgressionGame(ads: AdNetworkMode.Manual);
+        var game = new PlayGame(ads: PlayGame.Network(AdNetworkMode.Manual)).Started();
         game.Seconds(1.5);
-        Assert.True(game.Ads.AdLoad);
+        Assert.True(game.AdManager.AdLoad);
         gameController.countLevel = 100;
         game.Frames(1);
         game.Tap("levelUpButton");
@@ -219,7 +218,7 @@ public sealed class LevelUpTests
         AdCloses(game, watched: false);
 
         Assert.False(game.Controller.getLevelAd);
-        Assert.False(game.Ads.AdClosed);
+        Assert.False(game.AdManager.AdClosed);
         Assert.Equal(1, gameController.gameLevelNumber);
         Assert.Equal("0", gameController.Money);
         Assert.True(game.Shown(Popup));
@@ -241,7 +240,7 @@ public sealed class LevelUpTests
         Assert.False(game.Controller.getLevelAd);
         Assert.Equal(2, gameController.gameLevelNumber);
         Assert.Equal(money, gameController.Money);
-        Assert.True(game.Ads.AdClosed);
+        Assert.True(game.AdManager.AdClosed);
     }
 
     [Fact]
@@ -251,8 +250,8 @@ public sealed class LevelUpTests
 
         AdCloses(game, watched: true);
 
-        Assert.True(game.Ads.AdClosed);
-        Assert.True(game.Ads.AdReward);
+        Assert.True(game.AdManager.AdClosed);
+        Assert.True(game.AdManager.AdReward);
         Assert.Equal(1, gameController.gameLevelNumber);
     }
 
@@ -262,7 +261,7 @@ public sealed class LevelUpTests
     public void The_popup_offers_the_doubled_reward_on_the_ad_button_only_while_a_video_is_loaded(bool loaded)
     {
         var game = ReadyToClaim();
-        game.Ads.AdLoad = loaded;
+        game.AdManager.AdLoad = loaded;
         game.Frames(1);
 
         Assert.Equal(loaded, game.Shown(AdButton));
@@ -274,11 +273,11 @@ public sealed class LevelUpTests
     [Fact]
     public void The_ad_offer_is_reported_once_each_time_the_level_up_button_appears()
     {
-        var game = new ProgressionGame();
+        var game = new PlayGame().Started();
         int Shows()
         {
             var logged = game.Log.Lines.Count(l => l == "Button Level Up Show");
-            Assert.Equal(logged, game.Calls("reward_btn_show").Count(c => c["scene"].Text == "scene_level_up"));
+            Assert.Equal(logged, game.Events("reward_btn_show").Count(c => c["scene"].Text == "scene_level_up"));
             return logged;
         }
 

@@ -16,12 +16,12 @@ internal sealed class PacePlayer
     private const int FramesPerTap = 6;
     private const float SwipeSpeed = 900f;
 
-    private readonly ProgressionGame _game;
+    private readonly PlayGame _game;
     private readonly Queue<string> _taps = new();
     private int _framesToTap;
     private float _fingerX = float.NaN;
 
-    public PacePlayer(ProgressionGame game)
+    public PacePlayer(PlayGame game)
     {
         _game = game;
         LevelReached[1] = 0;
@@ -42,10 +42,11 @@ internal sealed class PacePlayer
             {
                 _framesToTap = FramesPerTap;
                 if (_taps.Count == 0) Plan();
-                if (_taps.Count > 0) TryTap(_taps.Dequeue());
+                // A tap on a control that is not shown (a buy button greyed meanwhile) does nothing, as on screen.
+                if (_taps.Count > 0) _game.TryTap(_taps.Dequeue());
             }
             _game.Frames(1);
-            Seconds += ProgressionGame.Dt;
+            Seconds += PlayGame.Dt;
             Record();
         }
         return true;
@@ -68,7 +69,7 @@ internal sealed class PacePlayer
             return;
         }
         input.SetPointer(new Vector2(_fingerX, centre.Y), down: true);
-        _fingerX -= SwipeSpeed * ProgressionGame.Dt;
+        _fingerX -= SwipeSpeed * PlayGame.Dt;
     }
 
     /// <summary>The next few taps, most urgent first.</summary>
@@ -122,9 +123,6 @@ internal sealed class PacePlayer
     }
 
     private bool Shown(string path) => _game.Game.Scene.Find(path) != null;
-
-    /// <summary>A tap on a control that is not shown (a buy button greyed meanwhile) does nothing, as on screen.</summary>
-    private void TryTap(string path) => _game.Game.Scene.Find(path)?.GetComponent<Button>()?.Click();
 
     private void Record()
     {

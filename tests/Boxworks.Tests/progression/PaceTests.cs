@@ -18,7 +18,7 @@ public sealed class PaceTests
     [Fact]
     public void A_new_player_reaches_level_5_and_buys_stage_2_without_help()
     {
-        var game = new ProgressionGame();
+        var game = new PlayGame().Started();
         var player = new PacePlayer(game);
 
         var done = player.PlayUntil(() => player.StageBought.ContainsKey(2), 15 * Minute);
@@ -34,7 +34,7 @@ public sealed class PaceTests
     [PaceFact]
     public void Pace_report_to_level_43()
     {
-        var game = new ProgressionGame();
+        var game = new PlayGame().Started();
         var player = new PacePlayer(game);
 
         player.PlayUntil(() => gameController.gameLevelNumber >= 43, 16 * 60 * Minute);

@@ -10,14 +10,14 @@ public sealed class TubeUpgradeTests
     private const string BuyButton = "tubeUpgradeWindow/card/updateButton";
     private const string GreyButton = "tubeUpgradeWindow/card/updateButtonDisable";
 
-    private static ProgressionGame RichGame()
+    private static PlayGame RichGame()
     {
-        var game = new ProgressionGame();
+        var game = new PlayGame().Started();
         gameController.Money = "1000000000";
         return game;
     }
 
-    private static void Buy(ProgressionGame game, int times)
+    private static void Buy(PlayGame game, int times)
     {
         for (var i = 0; i < times; i++) game.Tube.upgradeBuy();
     }
@@ -102,7 +102,7 @@ public sealed class TubeUpgradeTests
     [InlineData("0", false)]
     public void The_buy_button_is_active_while_the_price_does_not_exceed_the_money(string money, bool active)
     {
-        var game = new ProgressionGame();
+        var game = new PlayGame().Started();
         gameController.Money = money;
         game.Frames(1);
 
@@ -113,7 +113,7 @@ public sealed class TubeUpgradeTests
     [Fact]
     public void New_player_opens_the_window_buys_with_exactly_the_price_and_sees_the_next_price()
     {
-        var game = new ProgressionGame();
+        var game = new PlayGame().Started();
         gameController.Money = "100";
         game.Tap("tubeUpgradeButton");
         game.Frames(1);
@@ -176,14 +176,13 @@ public sealed class TubeUpgradeTests
     [InlineData(5, true)]
     public void Saved_increments_load_only_once_the_marker_passes_1(int marker, bool loaded)
     {
-        var game = new ProgressionGame(prefs =>
-        {
-            if (marker > 0) prefs.SetInt("saveOneTube", marker);
-            prefs.SetInt("boxValueAdd", 9);
-            prefs.SetInt("speedProcent", 140);
-            prefs.SetString("priceAdd", "4321");
-            prefs.SetInt("nextCapacity", 33);
-        });
+        var saved = new MemoryPreferences();
+        if (marker > 0) saved.SetInt("saveOneTube", marker);
+        saved.SetInt("boxValueAdd", 9);
+        saved.SetInt("speedProcent", 140);
+        saved.SetString("priceAdd", "4321");
+        saved.SetInt("nextCapacity", 33);
+        var game = new PlayGame(saved).Started();
 
         Assert.Equal(loaded ? 9 : 1, tubeUpgrade.boxValueAdd);
         Assert.Equal(loaded ? 140 : 100, tubeUpgrade.speedProcent);

@@ -16,7 +16,7 @@ public sealed class BalanceRunTests
     [Fact]
     public void A_swiping_new_player_sells_boxes_and_buys_the_first_engine_and_upgrades_within_a_minute()
     {
-        var game = new StageGame();
+        var game = new PlayGame().Started();
         var player = new ScriptedPlayer(game);
         player.Play(60);
         Report(player);

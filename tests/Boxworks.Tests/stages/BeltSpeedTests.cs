@@ -7,17 +7,17 @@ namespace Boxworks.Tests.Stages;
 public sealed class BeltSpeedTests
 {
     private static readonly Vector2 Left = new(-10, 0);
-    private readonly StageGame _game = new(StageGame.SavedAt(1));
+    private readonly PlayGame _game = new PlayGame(Saves.PastFirstRun(1)).Started();
 
     [Fact]
     public void Thirty_frames_of_left_swipe_reach_300_and_no_more()
     {
         _game.Drag(1, Left, 29);
-        Assert.Equal(290, StageGame.Speed(1));
+        Assert.Equal(290, PlayGame.Speed(1));
         _game.Drag(1, Left, 1);
-        Assert.Equal(300, StageGame.Speed(1));
+        Assert.Equal(300, PlayGame.Speed(1));
         _game.Drag(1, Left, 10);
-        Assert.Equal(300, StageGame.Speed(1));
+        Assert.Equal(300, PlayGame.Speed(1));
     }
 
     [Fact]
@@ -25,23 +25,23 @@ public sealed class BeltSpeedTests
     {
         _game.Drag(1, Left, 30);
         _game.Lift();
-        Assert.Equal(300, StageGame.Speed(1));
+        Assert.Equal(300, PlayGame.Speed(1));
         _game.Frames(299);
-        Assert.Equal(1, StageGame.Speed(1));
+        Assert.Equal(1, PlayGame.Speed(1));
         _game.Frames(1);
-        Assert.Equal(0, StageGame.Speed(1));
+        Assert.Equal(0, PlayGame.Speed(1));
         _game.Frames(60);
-        Assert.Equal(0, StageGame.Speed(1));
+        Assert.Equal(0, PlayGame.Speed(1));
     }
 
     [Fact]
     public void With_an_engine_the_belt_settles_at_the_engine_speed()
     {
-        StageGame.Engine(1, 90);
+        PlayGame.Engine(1, 90);
         _game.Drag(1, Left, 30);
         _game.Lift();
         _game.Frames(400);
-        Assert.Equal(90, StageGame.Speed(1));
+        Assert.Equal(90, PlayGame.Speed(1));
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class BeltSpeedTests
     {
         _game.Drag(1, Left, 5);
         _game.Frames(20);
-        Assert.Equal(250, StageGame.Speed(1));
+        Assert.Equal(250, PlayGame.Speed(1));
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public sealed class BeltSpeedTests
     public void Only_a_drag_to_the_left_within_about_26_degrees_speeds_the_belt_up(float dx, float dy)
     {
         _game.Drag(1, new Vector2(dx, dy), 10);
-        Assert.Equal(0, StageGame.Speed(1));
+        Assert.Equal(0, PlayGame.Speed(1));
         Assert.False(_game.Stage(1).speedUp);
     }
 
@@ -69,7 +69,7 @@ public sealed class BeltSpeedTests
         _game.Press(1);
         levels.moveSpeed[1] = 295;
         _game.Move(Left, 3);
-        Assert.Equal(305, StageGame.Speed(1));
+        Assert.Equal(305, PlayGame.Speed(1));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Boxworks.Tests.Stages;
 /// <summary>Stage 1's belt pieces (top run left, return run right) and its wheels.</summary>
 public sealed class BeltTests
 {
-    private readonly StageGame _game = new(StageGame.SavedAt(1));
+    private readonly PlayGame _game = new PlayGame(Saves.PastFirstRun(1)).Started();
 
     private int Pieces(string run) => _game.Object(run).Children.Count(c => c.GetComponent<BeltPiece>() != null && !c.IsDestroyed);
 
@@ -20,7 +20,7 @@ public sealed class BeltTests
     {
         var head = Head(run);
         head.gameObject.LocalPosition.X = mark;
-        StageGame.Engine(1, 1 / StageGame.Dt);
+        PlayGame.Engine(1, 1 / PlayGame.Dt);
         _game.Frames(1);
         var before = Pieces(run);
         Assert.Equal(mark + direction, head.gameObject.LocalPosition.X, 3);
@@ -40,7 +40,7 @@ public sealed class BeltTests
     {
         var piece = _game.Object(run).Children.Select(c => c.GetComponent<BeltPiece>()).First(p => p is { instNumb: 300 })!;
         piece.gameObject.LocalPosition.X = end - direction;
-        StageGame.Engine(1, 1 / StageGame.Dt);
+        PlayGame.Engine(1, 1 / PlayGame.Dt);
         _game.Frames(1);
         Assert.False(piece.gameObject.IsDestroyed);
         _game.Frames(1);
@@ -54,7 +54,7 @@ public sealed class BeltTests
     {
         var wheel = _game.Object("level01/wheelLeft").GetComponent<beltCircle>()!;
         wheel.z = from;
-        StageGame.Engine(1, 30);
+        PlayGame.Engine(1, 30);
         _game.Frames(1);
         Assert.Equal(after, wheel.z, 3);
         Assert.Equal(wheel.z, wheel.gameObject.LocalRotation);
@@ -63,7 +63,7 @@ public sealed class BeltTests
     [Fact]
     public void A_running_belt_keeps_its_pieces_end_to_end()
     {
-        StageGame.Engine(1, 300);
+        PlayGame.Engine(1, 300);
         _game.Seconds(20);
         foreach (var run in new[] { "level01/belt01", "level01/beltBack01" })
         {

@@ -6,7 +6,7 @@ namespace Boxworks.Tests.Stages;
 /// <summary>A box's road along stage 1's belt: successor, scanners, credit and removal, each at its strict threshold.</summary>
 public sealed class BoxRoadTests
 {
-    private readonly StageGame _game = new(StageGame.SavedAt(1));
+    private readonly PlayGame _game = new PlayGame(Saves.PastFirstRun(1)).Started();
 
     private SceneObject Boxes => _game.Object("level01/boxes01");
 
@@ -23,7 +23,7 @@ public sealed class BoxRoadTests
         Boxes.AddChild(box);
         var mover = box.AddComponent<T>();
         mover.levelName = 1;
-        StageGame.Engine(1, perFrame / StageGame.Dt);
+        PlayGame.Engine(1, perFrame / PlayGame.Dt);
         return mover;
     }
 

@@ -14,11 +14,11 @@ internal sealed class ScriptedPlayer
     private const int StrokeFrames = 40;
     private static readonly Vector2 Stroke = new(-12, 0);
 
-    private readonly StageGame _game;
+    private readonly PlayGame _game;
     private readonly Queue<string> _taps = new();
     private int _strokeFrame;
 
-    public ScriptedPlayer(StageGame game) => _game = game;
+    public ScriptedPlayer(PlayGame game) => _game = game;
 
     /// <summary>Whether the player keeps swiping stage 1; an idle player lets the engines work.</summary>
     public bool Swipes { get; set; } = true;
@@ -44,7 +44,7 @@ internal sealed class ScriptedPlayer
     private void Step()
     {
         Swipe();
-        if (_taps.Count > 0) _game.Tap(_taps.Dequeue());
+        if (_taps.Count > 0) _game.TryTap(_taps.Dequeue());
         else Decide();
         _game.Frames(1);
         Note();

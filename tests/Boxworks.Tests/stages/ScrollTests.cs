@@ -6,7 +6,7 @@ namespace Boxworks.Tests.Stages;
 /// <summary>The stage list's up and down buttons.</summary>
 public sealed class ScrollTests
 {
-    private readonly StageGame _game = new(StageGame.SavedAt(1));
+    private readonly PlayGame _game = new PlayGame(Saves.PastFirstRun(1)).Started();
 
     private ScrollBarMove Mover => _game.Object("stageList").GetComponent<ScrollBarMove>()!;
 
@@ -34,7 +34,7 @@ public sealed class ScrollTests
     {
         gameController.gameLevelNumber = 3;
         _game.List.verticalNormalizedPosition = 0.75f;
-        Assert.True(_game.Tap("scrollDown"));
+        _game.Tap("scrollDown");
         _game.Frames(1);
         Assert.Equal(0.65f, _game.List.verticalNormalizedPosition, 4);
         _game.Frames(3);
@@ -49,7 +49,7 @@ public sealed class ScrollTests
     {
         _game.List.verticalNormalizedPosition = 0.65f;
         _game.Frames(1);
-        Assert.True(_game.Tap("scrollUp"));
+        _game.Tap("scrollUp");
         _game.Frames(3);
         Assert.Equal(0.95f, _game.List.verticalNormalizedPosition, 4);
         _game.Frames(1);
@@ -74,7 +74,7 @@ public sealed class ScrollTests
     [Fact]
     public void The_steps_do_not_depend_on_the_frame_time()
     {
-        _game.Tap("scrollDown");
+        _game.TryTap("scrollDown");
         _game.Game.RunFrame(0.5f);
         Assert.Equal(0.9f, _game.List.verticalNormalizedPosition, 4);
     }

@@ -12,7 +12,7 @@ public sealed class StarTests
     [InlineData(8, "", "")]
     public void The_popup_shows_the_next_theme_in_capitals_with_its_portrait(int stars, string name, string sprite)
     {
-        var game = new StageGame(StageGame.SavedAt(1));
+        var game = new PlayGame(Saves.PastFirstRun(1)).Started();
         gameController.stars = stars;
         game.Object("starPopUp").SetActive(true);
         game.Frames(1);
@@ -24,14 +24,14 @@ public sealed class StarTests
     [Fact]
     public void Collecting_raises_the_stars_and_the_bonus_saves_both_and_closes_the_popup()
     {
-        var prefs = StageGame.SavedAt(1);
+        var prefs = Saves.PastFirstRun(1);
         prefs.SetInt("stars", 2);
         prefs.SetInt("exp", 3);
         prefs.SetInt("bonus", 6);
-        var game = new StageGame(prefs);
+        var game = new PlayGame(prefs).Started();
         game.Object("starPopUp").SetActive(true);
         game.Frames(1);
-        Assert.True(game.Tap("starPopUp/card/collect"));
+        game.Tap("starPopUp/card/collect");
         Assert.Equal(3, gameController.stars);
         Assert.Equal(9, gameController.bonus);
         Assert.Equal(3, prefs.GetInt("stars"));

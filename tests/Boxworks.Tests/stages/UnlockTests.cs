@@ -11,7 +11,7 @@ public sealed class UnlockTests
 
     private static string Placeholder(int stage) => "lockedStage0" + stage;
 
-    private static Offer ShownOffer(StageGame game, int stage)
+    private static Offer ShownOffer(PlayGame game, int stage)
     {
         var p = Placeholder(stage) + "/";
         var shown = new[] { game.Shown(p + "emptyText0" + stage), game.Shown(p + "levelAdOpen0" + stage), game.Shown(p + "emptyBuy0" + stage) };
@@ -34,7 +34,7 @@ public sealed class UnlockTests
     [InlineData(40, 9, Offer.Buy)]
     public void A_locked_stage_shows_its_requirement_its_video_offer_or_its_buy_button_by_player_level(int level, int stage, Offer expected)
     {
-        var game = new StageGame(StageGame.SavedAt(level));
+        var game = new PlayGame(Saves.PastFirstRun(level)).Started();
         game.Frames(1);
         Assert.Equal(expected, ShownOffer(game, stage));
     }
@@ -42,7 +42,7 @@ public sealed class UnlockTests
     [Fact]
     public void The_requirement_names_the_purchase_level_and_the_buy_button_the_price()
     {
-        var game = new StageGame(StageGame.SavedAt(1));
+        var game = new PlayGame(Saves.PastFirstRun(1)).Started();
         Assert.Equal("Reach level 5", game.Text("lockedStage02/emptyText02"));
         Assert.Equal("Reach level 40", game.Text("lockedStage09/emptyText09"));
         Assert.Equal("2.00K", game.Text("lockedStage02/emptyBuy02/price"));
@@ -52,15 +52,15 @@ public sealed class UnlockTests
     [Fact]
     public void A_save_at_player_level_5_offers_stage_2_for_its_price()
     {
-        var game = new StageGame(StageGame.SavedAt(5, "1500"));
+        var game = new PlayGame(Saves.PastFirstRun(5, "1500")).Started();
         Assert.True(game.Shown("lockedStage02/emptyBuy02"));
-        Assert.False(game.Tap("lockedStage02/emptyBuy02") && game.Shown("level02"));
+        Assert.False(game.TryTap("lockedStage02/emptyBuy02") && game.Shown("level02"));
     }
 
     [Fact]
     public void The_video_offer_shows_0_of_2_and_is_reported_once_per_player_level()
     {
-        var game = new StageGame(StageGame.SavedAt(3));
+        var game = new PlayGame(Saves.PastFirstRun(3)).Started();
         game.Frames(30);
         Assert.Equal("0/2", game.Text("levelAdOpenText02"));
         var shows = game.Events("reward_btn_show");
@@ -80,8 +80,8 @@ public sealed class UnlockTests
     [InlineData("1999", false)]
     public void A_stage_is_bought_when_the_money_reaches_its_price(string money, bool bought)
     {
-        var game = new StageGame(StageGame.SavedAt(5, money));
-        Assert.True(game.Tap("lockedStage02/emptyBuy02"));
+        var game = new PlayGame(Saves.PastFirstRun(5, money)).Started();
+        game.Tap("lockedStage02/emptyBuy02");
         game.Frames(1);
         Assert.Equal(bought, game.Shown("level02"));
         Assert.Equal(!bought, game.Shown("lockedStage02"));
@@ -98,23 +98,23 @@ public sealed class UnlockTests
     [Fact]
     public void Money_between_the_prices_of_stages_3_and_4_buys_only_stage_3()
     {
-        var game = new StageGame(StageGame.SavedAt(15, "199999"));
-        game.Tap("lockedStage04/emptyBuy04");
+        var game = new PlayGame(Saves.PastFirstRun(15, "199999")).Started();
+        game.TryTap("lockedStage04/emptyBuy04");
         Assert.False(game.Shown("level04"));
-        game.Tap("lockedStage03/emptyBuy03");
+        game.TryTap("lockedStage03/emptyBuy03");
         Assert.True(game.Shown("level03"));
     }
 
     [Fact]
     public void A_purchase_saves_the_money_at_once_and_the_stage_stays_open_after_the_next_start()
     {
-        var prefs = StageGame.SavedAt(5, "2500");
-        var game = new StageGame(prefs);
-        game.Tap("lockedStage02/emptyBuy02");
+        var prefs = Saves.PastFirstRun(5, "2500");
+        var game = new PlayGame(prefs).Started();
+        game.TryTap("lockedStage02/emptyBuy02");
         Assert.Equal(gameController.Money, prefs.GetString("Money"));
         Assert.Equal(0, prefs.GetInt("saveOneLevels"));
 
-        var again = new StageGame(prefs);
+        var again = new PlayGame(prefs).Started();
         again.Frames(1);
         Assert.Equal("500", gameController.Money);
         Assert.True(again.Shown("level02"));
@@ -129,19 +129,19 @@ public sealed class UnlockTests
     [InlineData(2, 3, false)]
     public void A_purchase_brings_the_star_popup_while_the_stars_are_at_most_the_stage_less_two(int stars, int stage, bool popup)
     {
-        var prefs = StageGame.SavedAt(20, "1000000");
+        var prefs = Saves.PastFirstRun(20, "1000000");
         prefs.SetInt("stars", stars);
-        var game = new StageGame(prefs);
-        game.Tap($"lockedStage0{stage}/emptyBuy0{stage}");
+        var game = new PlayGame(prefs).Started();
+        game.TryTap($"lockedStage0{stage}/emptyBuy0{stage}");
         Assert.Equal(popup, game.Shown("starPopUp"));
     }
 
     [Fact]
     public void Two_counted_videos_open_the_stage_whose_offer_was_tapped_for_the_second()
     {
-        var game = new StageGame(StageGame.SavedAt(8));
+        var game = new PlayGame(Saves.PastFirstRun(8)).Started();
         game.Frames(1);
-        Assert.True(game.Tap("lockedStage03/levelAdOpen03"));
+        game.Tap("lockedStage03/levelAdOpen03");
         Assert.True(game.Levels.levelOpenVideo);
         game.VideoCloses(rewarded: true);
         game.Frames(1);
@@ -149,13 +149,13 @@ public sealed class UnlockTests
         game.Frames(1);
         Assert.Equal("1/2", game.Text("levelAdOpenText03"));
         Assert.False(game.Shown("level03"));
-        Assert.False(game.Ads.AdClosed);
-        Assert.False(game.Ads.AdReward);
+        Assert.False(game.AdManager.AdClosed);
+        Assert.False(game.AdManager.AdReward);
 
         gameController.gameLevelNumber = 13;
         game.Frames(1);
         Assert.Equal("1/2", game.Text("levelAdOpenText04"));
-        Assert.True(game.Tap("lockedStage04/levelAdOpen04"));
+        game.Tap("lockedStage04/levelAdOpen04");
         game.VideoCloses(rewarded: true);
         game.Frames(1);
         Assert.True(game.Shown("level04"));
@@ -172,9 +172,9 @@ public sealed class UnlockTests
     [Fact]
     public void A_video_closed_early_counts_nothing()
     {
-        var game = new StageGame(StageGame.SavedAt(3));
+        var game = new PlayGame(Saves.PastFirstRun(3)).Started();
         game.Frames(1);
-        game.Tap("lockedStage02/levelAdOpen02");
+        game.TryTap("lockedStage02/levelAdOpen02");
         game.VideoCloses(rewarded: false);
         game.Frames(1);
         Assert.False(game.Levels.levelOpenVideo);
@@ -185,11 +185,10 @@ public sealed class UnlockTests
     [Fact]
     public void The_reset_locks_stages_2_to_9_and_writes_every_table_key()
     {
-        var prefs = StageGame.SavedAt(40);
-        for (var i = 1; i < 9; i++) prefs.SetInt("levelsOpen" + i, 1);
-        var game = new StageGame(prefs);
+        var prefs = Saves.AllStagesOpen(40);
+        var game = new PlayGame(prefs).Started();
         game.Frames(1);
-        for (var s = 1; s <= 9; s++) StageGame.Engine(s, 100 + s);
+        for (var s = 1; s <= 9; s++) PlayGame.Engine(s, 100 + s);
         prefs.Writes.Clear();
 
         game.Levels.LevelReset();
@@ -218,12 +217,12 @@ public sealed class UnlockTests
     [Fact]
     public void Once_an_engine_was_bought_the_next_start_reads_the_stage_tables()
     {
-        var prefs = StageGame.SavedAt(5, "100");
+        var prefs = Saves.PastFirstRun(5, "100");
         prefs.SetInt("saveOneLevels", 5);
         prefs.SetInt("levelEngine1", 1);
         prefs.SetFloat("boxSpeed1", 70f);
         prefs.SetFloat("moveSpeed1", 120f);
-        var game = new StageGame(prefs);
+        var game = new PlayGame(prefs).Started();
         Assert.Equal(1, levels.levelEngine[1]);
         Assert.Equal(70f, levels.SpeedBox[1]);
         Assert.Equal(119f, levels.moveSpeed[1]);

@@ -11,9 +11,9 @@ public sealed class UpgradeTests
     private const string Popup = "enginePopup";
 
     /// <summary>Stage 1 at that level, with a round base price of 10 whatever the scene's balance says.</summary>
-    private static StageGame AtStageLevel(int level, string money)
+    private static PlayGame AtStageLevel(int level, string money)
     {
-        var game = new StageGame(StageGame.SavedAt(10, money));
+        var game = new PlayGame(Saves.PastFirstRun(10, money)).Started();
         game.Stage(1).levelNumb = level;
         game.Stage(1).updateCost = "10";
         gameController.Money = money;
@@ -28,7 +28,7 @@ public sealed class UpgradeTests
     public void The_upgrade_from_level_n_costs_the_base_price_times_n(int level, string price)
     {
         var game = AtStageLevel(level, "100000");
-        Assert.True(game.Tap("level01/levelButton"));
+        game.Tap("level01/levelButton");
         game.Frames(1);
         Assert.True(game.Shown(Window));
         Assert.Equal(price, levelUpWindow.levelUpCost);
@@ -36,7 +36,7 @@ public sealed class UpgradeTests
         Assert.Equal("Cardboard Yard", game.Text("levelUpWindow/card/Name"));
         Assert.Equal("sorterArm01", game.Object("levelUpWindow/card/sortersRow/sortersPic").GetComponent<Image>()!.sprite);
 
-        Assert.True(game.Tap("levelUpWindow/card/buyButton"));
+        game.Tap("levelUpWindow/card/buyButton");
         Assert.Equal(level + 1, game.Stage(1).levelNumb);
         Assert.Equal((100000 - int.Parse(price)).ToString(), gameController.Money.TrimStart('0'));
         Assert.Equal(price, EventsCoins.eventMoneyPaid);
@@ -47,8 +47,8 @@ public sealed class UpgradeTests
     public void At_level_100_the_window_offers_only_the_maximum_and_the_arrow_stays_hidden()
     {
         var game = AtStageLevel(99, "1000000");
-        game.Tap("level01/levelButton");
-        game.Tap("levelUpWindow/card/buyButton");
+        game.TryTap("level01/levelButton");
+        game.TryTap("levelUpWindow/card/buyButton");
         game.Frames(2);
         Assert.Equal(100, game.Stage(1).levelNumb);
         Assert.True(game.Shown("levelUpWindow/card/buyButtonDisableMax"));
@@ -63,7 +63,7 @@ public sealed class UpgradeTests
     public void The_window_offers_the_upgrade_when_the_money_is_not_below_the_price(string money, bool active)
     {
         var game = AtStageLevel(2, money);
-        game.Tap("level01/levelButton");
+        game.TryTap("level01/levelButton");
         game.Frames(1);
         Assert.Equal(active, game.Shown("levelUpWindow/card/buyButton"));
         Assert.Equal(!active, game.Shown("levelUpWindow/card/buyButtonDisable"));
@@ -80,8 +80,8 @@ public sealed class UpgradeTests
     public void An_upgrade_sets_the_belt_speed_of_the_new_level_and_no_engine_speed(int from, float speed, int sorters)
     {
         var game = AtStageLevel(from, "1000000");
-        game.Tap("level01/levelButton");
-        game.Tap("levelUpWindow/card/buyButton");
+        game.TryTap("level01/levelButton");
+        game.TryTap("levelUpWindow/card/buyButton");
         Assert.Equal(speed, levels.moveSpeed[1]);
         Assert.Equal(0f, levels.SpeedBox[1]);
         game.Frames(1);
@@ -92,9 +92,9 @@ public sealed class UpgradeTests
     public void An_upgrade_writes_its_keys_in_order()
     {
         var game = AtStageLevel(4, "1000");
-        game.Tap("level01/levelButton");
+        game.TryTap("level01/levelButton");
         game.Prefs.Writes.Clear();
-        game.Tap("levelUpWindow/card/buyButton");
+        game.TryTap("levelUpWindow/card/buyButton");
         Assert.Equal(new (string, object)[]
         {
             ("Money", gameController.Money), ("moveSpeed1", 90f), ("boxSpeed1", 0f), ("levelNumb1", 5), ("updatePaid1", "50"), ("saveOneCount1", 5),
@@ -107,13 +107,13 @@ public sealed class UpgradeTests
     public void An_engine_bought_at_level_30_runs_the_belt_at_340_and_the_next_upgrade_at_300()
     {
         var game = AtStageLevel(30, "100000");
-        Assert.True(game.Tap("level01/engineButton"));
+        game.Tap("level01/engineButton");
         game.Frames(1);
         Assert.True(game.Shown(Popup));
         Assert.Equal(7, gameController.helpOne);
         Assert.Equal("20", game.Text("enginePopup/card/buttonBuy/price"));
         game.Prefs.Writes.Clear();
-        Assert.True(game.Tap("enginePopup/card/buttonBuy"));
+        game.Tap("enginePopup/card/buttonBuy");
         Assert.Equal(340f, levels.moveSpeed[1]);
         Assert.Equal(340f, levels.SpeedBox[1]);
         Assert.False(game.Shown(Popup));
@@ -125,31 +125,30 @@ public sealed class UpgradeTests
         Assert.Equal("99980", gameController.Money.TrimStart('0'));
         Assert.Equal(7, gameController.helpOne);
 
-        game.Tap("level01/levelButton");
-        game.Tap("levelUpWindow/card/buyButton");
+        game.TryTap("level01/levelButton");
+        game.TryTap("levelUpWindow/card/buyButton");
         Assert.Equal(300f, levels.moveSpeed[1]);
         Assert.Equal(300f, levels.SpeedBox[1]);
         game.Frames(400);
         Assert.Equal(300f, levels.moveSpeed[1]);
         Assert.True(game.Shown("level01/engineButton/engineOn"));
-        Assert.False(game.Tap("level01/engineButton") && game.Shown(Popup));
+        Assert.False(game.TryTap("level01/engineButton") && game.Shown(Popup));
     }
 
     [Fact]
     public void Each_engine_makes_the_next_ten_times_dearer_and_the_price_after_the_ninth_is_kept_whole()
     {
-        var prefs = StageGame.SavedAt(40);
-        for (var i = 1; i < 9; i++) prefs.SetInt("levelsOpen" + i, 1);
-        var game = new StageGame(prefs);
+        var prefs = Saves.AllStagesOpen(40);
+        var game = new PlayGame(prefs).Started();
         game.Frames(1);
         long price = 20;
         for (var s = 1; s <= 9; s++)
         {
             gameController.Money = price.ToString();
-            Assert.True(game.Tap($"level0{s}/engineButton"));
+            game.Tap($"level0{s}/engineButton");
             game.Frames(1);
             Assert.Equal(price, engineBuy.priceNumb);
-            Assert.True(game.Tap("enginePopup/card/buttonBuy"));
+            game.Tap("enginePopup/card/buttonBuy");
             Assert.Equal("0", gameController.Money);
             price *= 10;
         }

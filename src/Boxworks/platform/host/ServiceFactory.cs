@@ -45,7 +45,18 @@ public static class ServiceFactory
         var folder = DataFolder.Resolve(options.DataDir);
         var log = new FileLog(folder.LogPath, options.Verbose);
         log.Info($"boxworks starting; data folder {folder.Path}");
-        var preferences = new SqlitePreferences(folder.PreferencesPath, log);
+        SqlitePreferences preferences;
+        try
+        {
+            preferences = new SqlitePreferences(folder.PreferencesPath, log);
+        }
+        catch (Exception e)
+        {
+            // The store could not open (and moved nothing aside): say why in the log, then close it.
+            log.Error(e.Message, e);
+            log.Dispose();
+            throw;
+        }
         IClock clock = options.ClockStart is { } start ? new FollowingClock(start, runSeconds) : new SystemClock();
         var haptics = new ShakeHaptics(log, runSeconds);
         var services = new GameServices

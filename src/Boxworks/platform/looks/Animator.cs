@@ -41,18 +41,16 @@ public sealed class Animator : Component
         if (clip == null) return;
         var before = _clipTime;
         var after = before + dt * speed;
-        var triggers = _triggers;
-        foreach (var e in clip.Events)
-        {
-            if (!(e.Time > before && e.Time <= after || before == 0 && e.Time == 0 && after > 0)) continue;
-            Invoke(e.Operation, guard);
-            // The event set a trigger here (the truck's drive ends by calling for its arrival clip):
-            // the new clip has started and the old one must not finish over it.
-            if (_triggers != triggers) return;
-        }
+        // A clip's events at time 0 fire on its first advance.
+        if (after > before && FireEvents(clip, before == 0 ? -1 : before, after, guard)) return;
         if (after >= clip.Length)
         {
-            if (clip.Loop) after = clip.Length > 0 ? after % clip.Length : 0;
+            if (clip.Loop)
+            {
+                after = clip.Length > 0 ? after % clip.Length : 0;
+                // The next lap has begun: its events up to the wrapped time are due too.
+                if (FireEvents(clip, -1, after, guard)) return;
+            }
             else
             {
                 Apply(clip, clip.Length);
@@ -64,6 +62,23 @@ public sealed class Animator : Component
         }
         _clipTime = after;
         Apply(clip, after);
+    }
+
+    /// <summary>
+    /// Runs the events in (<paramref name="from"/>, <paramref name="to"/>]; true when one of them set a
+    /// trigger here (the truck's drive ends by calling for its arrival clip): the new clip has started
+    /// and the old one must not go on over it.
+    /// </summary>
+    private bool FireEvents(AnimationClip clip, float from, float to, StepGuard guard)
+    {
+        var triggers = _triggers;
+        foreach (var e in clip.Events)
+        {
+            if (e.Time <= from || e.Time > to) continue;
+            Invoke(e.Operation, guard);
+            if (_triggers != triggers) return true;
+        }
+        return false;
     }
 
     private void Rest()

@@ -23,6 +23,7 @@ public static class StageScene
         lv.starPopUp = starPopup;
 
         var content = roots.StageListContent;
+        FactorySign(content);
         foreach (var v in StageValues.All)
             Ui.Sprite(content, "tubeWall" + v.Suffix, "tubeSegment", new Vector2(-440, RowY(v.Number)), new Vector2(200, Layout.StageRowHeight));
         foreach (var v in StageValues.All)
@@ -38,8 +39,20 @@ public static class StageScene
         ScrollButtons(roots);
     }
 
-    /// <summary>Centre of a stage's row in the list content, stage 1 at the top.</summary>
-    private static float RowY(int stage) => Layout.StageRowHeight * (stage - 0.5f);
+    private static float RowY(int stage) => Layout.StageRowY(stage);
+
+    /// <summary>The sign over the factory at the top of the list, with the tube rising behind it.</summary>
+    private static void FactorySign(SceneObject content)
+    {
+        var y = Layout.ListHeaderHeight / 2;
+        Ui.Sprite(content, "tubeWallTop", "tubeSegment", new Vector2(-440, y), new Vector2(200, Layout.ListHeaderHeight));
+        foreach (var x in new[] { -340f, 340f })
+            Ui.Panel(content, "signPost", new Vector2(60 + x, y + 88), new Vector2(22, 40), Palette.InkSoft, 6);
+        var sign = Ui.Panel(content, "factorySign", new Vector2(60, y + 6), new Vector2(860, 150), Palette.TopBar, 36, shadow: true).gameObject;
+        Ui.Panel(sign, "signFace", Vector2.Zero, new Vector2(830, 120), Palette.Primary, 28);
+        Ui.Label(sign, "signText", new Vector2(0, -4), new Vector2(800, 110), "BOXWORKS FACTORY", 68, Palette.White)
+            .outline = Palette.PrimaryDeep;
+    }
 
     private static void ScrollButtons(SceneRoots roots)
     {
