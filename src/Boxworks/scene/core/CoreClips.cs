@@ -52,7 +52,7 @@ internal static class CoreClips
         Track(AnimChannel.Alpha, (0, 1), (0.2f, 0.35f), (0.45f, 1)),
     });
 
-    /// <summary>The pay display is invisible until a payment makes it rise and fade.</summary>
+    /// <summary>A pop-up text (the pay display, a stage's count) is invisible until its clip makes it rise and fade.</summary>
     public static readonly AnimationClip Hidden = new("hidden", 1, new[]
     {
         Track(AnimChannel.Alpha, (0, 0), (1, 0)),

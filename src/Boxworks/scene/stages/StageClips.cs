@@ -23,12 +23,6 @@ internal static class StageClips
         Track(AnimChannel.ScaleX, (0, 1.5f), (0.5f, 1)),
     });
 
-    /// <summary>The count label stays invisible until a box drops in.</summary>
-    public static readonly AnimationClip CountHidden = new("hidden", 1, new[]
-    {
-        Track(AnimChannel.Alpha, (0, 0), (1, 0)),
-    }, loop: true);
-
     public static readonly AnimationClip Count = new("count", 0.9f, new[]
     {
         Track(AnimChannel.OffsetY, (0, 10), (0.9f, -70)),

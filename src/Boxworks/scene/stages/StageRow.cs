@@ -167,7 +167,7 @@ internal static class StageRow
         label.outline = Palette.Ink;
         var plus = Ui.Label(label.gameObject, "plus", new Vector2(-92, 0), new Vector2(24, 60), "+", 50, Palette.White, TextAlign.Right);
         plus.outline = Palette.Ink;
-        CoreClips.AddAnimator(label.gameObject, StageClips.CountHidden, StageClips.Count);
+        CoreClips.AddAnimator(label.gameObject, CoreClips.Hidden, StageClips.Count);
         return label.gameObject;
     }
 
