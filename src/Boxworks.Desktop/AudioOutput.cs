@@ -3,38 +3,44 @@ using Raylib_cs;
 namespace Boxworks.Desktop;
 
 /// <summary>
-/// The audio device and the music playing on it. A machine without a device runs silently,
-/// with a log line; the mixer then only keeps its values.
+/// The audio device, the music playing on it and the small sounds. A machine without a device
+/// runs silently, with a log line; the mixer then only keeps its values.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
+    private readonly RaylibSounds _sounds;
     private readonly Music? _music;
 
-    private AudioOutput(Music? music) => _music = music;
+    private AudioOutput(RaylibSounds sounds, Music? music)
+    {
+        _sounds = sounds;
+        _music = music;
+    }
 
-    public static AudioOutput Open(RaylibMixer mixer, ILog log)
+    public static AudioOutput Open(RaylibMixer mixer, RaylibSounds sounds, ILog log)
     {
         if (!DeviceLikely())
         {
             log.Info("audio: this machine has no sound card or sound server; the game runs silently");
-            return new AudioOutput(null);
+            return new AudioOutput(sounds, null);
         }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("audio: no audio device could be opened; the game runs silently");
-            return new AudioOutput(null);
+            return new AudioOutput(sounds, null);
         }
         mixer.DeviceOpened();
+        if (!sounds.Load()) log.Info("audio: the sounds could not be loaded; the game runs without them");
         var music = Raylib.LoadMusicStreamFromMemory(".wav", MusicLoop.Wav());
         if (!Raylib.IsMusicValid(music))
         {
             log.Info("audio: the music could not be loaded; the game runs without it");
-            return new AudioOutput(null);
+            return new AudioOutput(sounds, null);
         }
         music.Looping = true;
         Raylib.PlayMusicStream(music);
-        return new AudioOutput(music);
+        return new AudioOutput(sounds, music);
     }
 
     /// <summary>
@@ -51,15 +57,17 @@ internal sealed class AudioOutput : IDisposable
         return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
     }
 
-    /// <summary>Feeds the music stream; called once a picture.</summary>
+    /// <summary>Feeds the music stream and plays the sounds asked for; called once a picture.</summary>
     public void Update()
     {
         if (_music is { } music) Raylib.UpdateMusicStream(music);
+        _sounds.PlayAsked();
     }
 
     public void Dispose()
     {
         if (_music is { } music) Raylib.UnloadMusicStream(music);
+        _sounds.Unload();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
     }
 }

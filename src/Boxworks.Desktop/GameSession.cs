@@ -31,11 +31,11 @@ internal sealed class GameSession : IDisposable
     public ScriptPlayer? Player { get; }
     public ILog Log => Host.Log;
 
-    public static GameSession Open(RunStart start, IAudioMixer mixer)
+    public static GameSession Open(RunStart start, IAudioMixer mixer, ISoundEffects sounds)
     {
         RunTimeline? timeline = null;
         HostServices host;
-        try { host = ServiceFactory.Create(start.Options, start.Settings, mixer, () => timeline?.Time ?? 0); }
+        try { host = ServiceFactory.Create(start.Options, start.Settings, mixer, sounds, () => timeline?.Time ?? 0); }
         catch (IOException e) { throw new StartFailedException(e.Message, e); }
         try
         {

@@ -44,7 +44,7 @@ internal static class Launcher
 
     private static int RunHeadless(RunStart start, ExitSignals signals)
     {
-        using var session = GameSession.Open(start, new Platform.Services.Doubles.MemoryMixer());
+        using var session = GameSession.Open(start, new Platform.Services.Doubles.MemoryMixer(), SilentSounds.Instance);
         new HeadlessRunner(session.Game, session.Timeline).Run(() => signals.Asked);
         return session.End();
     }

@@ -6,7 +6,7 @@ namespace Boxworks.Desktop;
 /// </summary>
 internal static class MusicLoop
 {
-    private const int Rate = 22050;
+    private const int Rate = Synth.Rate;
     private const double Tempo = 112;
     private const int EighthsPerBar = 8;
 
@@ -29,15 +29,15 @@ internal static class MusicLoop
         var total = eighthSamples * Lead.Length;
         var mix = new float[total];
         for (var i = 0; i < Lead.Length; i++)
-            if (Lead[i] > 0) AddNote(mix, i * eighthSamples, eighthSamples, Lead[i], 0.3f, Triangle);
+            if (Lead[i] > 0) AddNote(mix, i * eighthSamples, eighthSamples, Lead[i], 0.3f, Synth.Triangle);
         for (var bar = 0; bar < BassRoots.Length; bar++)
             for (var beat = 0; beat < EighthsPerBar / 2; beat++)
             {
                 // Root on the beat, fifth on the off-beat quarter.
                 var note = BassRoots[bar] + (beat % 2 == 0 ? 0 : 7);
-                AddNote(mix, (bar * EighthsPerBar + beat * 2) * eighthSamples, eighthSamples * 2, note, 0.09f, Square);
+                AddNote(mix, (bar * EighthsPerBar + beat * 2) * eighthSamples, eighthSamples * 2, note, 0.09f, Synth.Square);
             }
-        return Encode(mix);
+        return Synth.Encode(mix);
     }
 
     private static void AddNote(float[] mix, int start, int length, int midi, float level, Func<double, double> wave)
@@ -49,34 +49,5 @@ internal static class MusicLoop
             var envelope = Math.Min(1, n / attack) * Math.Exp(-3.0 * n / length) * Math.Min(1, (length - n) / attack);
             mix[start + n] += (float)(level * envelope * wave(frequency * n / Rate));
         }
-    }
-
-    private static double Triangle(double phase)
-    {
-        var p = phase - Math.Floor(phase);
-        return 4 * Math.Abs(p - 0.5) - 1;
-    }
-
-    private static double Square(double phase) => phase - Math.Floor(phase) < 0.5 ? 1 : -1;
-
-    private static byte[] Encode(float[] mix)
-    {
-        var data = mix.Length * 2;
-        var wav = new byte[44 + data];
-        using var w = new BinaryWriter(new MemoryStream(wav));
-        w.Write("RIFF"u8);
-        w.Write(36 + data);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(Rate);
-        w.Write(Rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(data);
-        foreach (var s in mix) w.Write((short)(Math.Clamp(s, -1f, 1f) * short.MaxValue));
-        return wav;
     }
 }

@@ -56,11 +56,12 @@ internal sealed class WindowHost
         Raylib.SetTargetFPS(FocusedPictures);
 
         var mixer = new RaylibMixer();
+        var sounds = new RaylibSounds();
         GameSession? session = null;
         try
         {
-            session = GameSession.Open(start, mixer);
-            return Play(options, session, signals, mixer);
+            session = GameSession.Open(start, mixer, sounds);
+            return Play(options, session, signals, mixer, sounds);
         }
         finally
         {
@@ -76,10 +77,10 @@ internal sealed class WindowHost
         return Launcher.Failed;
     }
 
-    private static int Play(HostOptions options, GameSession session, ExitSignals signals, RaylibMixer mixer)
+    private static int Play(HostOptions options, GameSession session, ExitSignals signals, RaylibMixer mixer, RaylibSounds sounds)
     {
         using var fonts = new FontCache(session.Log);
-        using var audio = AudioOutput.Open(mixer, session.Log);
+        using var audio = AudioOutput.Open(mixer, sounds, session.Log);
         var host = new WindowHost(options, session, signals, fonts);
         host.Loop(audio);
         return Math.Max(session.End(), host._exitCode);

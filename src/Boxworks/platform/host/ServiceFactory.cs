@@ -36,11 +36,11 @@ public sealed class HostServices : IDisposable
 /// Composes the real services from the options and the build settings: the data folder (created
 /// here, and only here), the log, the preferences store, the wall clock (real, or starting at
 /// --clock and following the run's time), randomness, haptics, the local ad network in the
-/// --ads mode, and the analytics sink. The audio mixer comes from the host.
+/// --ads mode, and the analytics sink. The audio mixer and the sounds come from the host.
 /// </summary>
 public static class ServiceFactory
 {
-    public static HostServices Create(HostOptions options, BuildSettings settings, IAudioMixer mixer, Func<double> runSeconds)
+    public static HostServices Create(HostOptions options, BuildSettings settings, IAudioMixer mixer, ISoundEffects sounds, Func<double> runSeconds)
     {
         var folder = DataFolder.Resolve(options.DataDir);
         var log = new FileLog(folder.LogPath, options.Verbose);
@@ -67,6 +67,7 @@ public static class ServiceFactory
             Log = log,
             Mixer = mixer,
             Haptics = haptics,
+            Sounds = sounds,
             Settings = settings,
             Ads = new LocalAdNetwork(settings.AdNetwork with { Mode = options.Ads }),
             SdkCalls = new SdkCallRecorder(new JsonLinesSdkCallSink(folder.AnalyticsPath, log), clock),

@@ -12,6 +12,8 @@ public sealed class GameServices
     public required ILog Log { get; init; }
     public required IAudioMixer Mixer { get; init; }
     public required IHaptics Haptics { get; init; }
+    /// <summary>The small sounds; silent unless the host has an audio device.</summary>
+    public ISoundEffects Sounds { get; init; } = SilentSounds.Instance;
     public SpriteLibrary Sprites { get; init; } = new();
 
     /// <summary>The build's settings (ad credentials, placement ids, attribution key, ad network timings).</summary>
