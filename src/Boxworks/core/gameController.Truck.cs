@@ -74,6 +74,7 @@ public sealed partial class gameController
     {
         track.SetTrigger("trackMove");
         StartSequence(PaymentDelay, _payment ??= PayTrip);
+        Services.Sounds.Play(SoundEffect.TruckLeave);
     }
 
     /// <summary>
@@ -102,6 +103,7 @@ public sealed partial class gameController
         prefs.SetString("Money", Money);
         SetLong("countLevel", countLevel);
         prefs.SetString("eventMoneyGet", EventsCoins.eventMoneyGet);
+        if (StringMath.isBigger(MoneyPerTrack, "0")) Services.Sounds.Play(SoundEffect.Cash);
     }
 
     /// <summary>Closing the app while a trip is under way pays it now: nothing else would save it.</summary>

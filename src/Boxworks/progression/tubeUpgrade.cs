@@ -128,6 +128,7 @@ public sealed class tubeUpgrade : Component
         saveOne = 5;
         tubeUpgradeSave();
         gameController.expCount += 1;
+        Services.Sounds.Play(SoundEffect.Purchase);
     }
 
     private static void PayPrice()

@@ -54,6 +54,7 @@ public sealed partial class countController
         prefs.SetString("updatePaid" + s, updatePaid);
         prefs.SetInt("saveOneCount" + s, 5);
         LightPulse();
+        Services.Sounds.Play(SoundEffect.Purchase);
     }
 
     /// <summary>The engine button: opens the engine popup for this stage, unless it has its engine.</summary>

@@ -189,6 +189,7 @@ public sealed partial class countController : Component
         Trigger(tube, "boxIn");
         Trigger(tubeHole, "boxIn");
         StartSequence(TubeTopDelay, _tubeTopIn);
+        Services.Sounds.Play(SoundEffect.BoxDrop);
     }
 
     /// <summary>A box has passed the scanners.</summary>

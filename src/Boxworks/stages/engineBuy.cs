@@ -67,6 +67,7 @@ public sealed class engineBuy : Component
         prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
         prefs.SetInt("helpOne", 10);
         if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        Services.Sounds.Play(SoundEffect.Purchase);
     }
 
     /// <summary>

@@ -146,6 +146,7 @@ public sealed class levels : Component
         Prefs.SetString("Money", gameController.Money);
         if (gameController.stars <= stage - 2) starPopUp.SetActive(true);
         LevelAd();
+        Services.Sounds.Play(SoundEffect.Purchase);
     }
 
     /// <summary>A tap on a video offer; <paramref name="stageNumber"/> is the stage index (1 for stage 2).</summary>

@@ -34,6 +34,7 @@ internal sealed class PlayGame
             Log = Log,
             Mixer = Mixer,
             Haptics = Haptics,
+            Sounds = Sounds,
             Ads = ads ?? Network(AdNetworkMode.Never),
             SdkCalls = new SdkCallRecorder(Sink, clock),
         };
@@ -49,6 +50,7 @@ internal sealed class PlayGame
     public MemoryLog Log { get; } = new();
     public MemoryMixer Mixer { get; } = new();
     public RecordingHaptics Haptics { get; } = new();
+    public RecordingSounds Sounds { get; } = new();
     public MemorySdkCallSink Sink { get; } = new();
     public GameServices Services { get; }
     public Game Game { get; }
