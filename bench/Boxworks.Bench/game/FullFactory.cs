@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Boxworks.Platform.Engine;
-using Boxworks.Platform.Sdk;
 using Boxworks.Platform.Services;
 using Boxworks.Platform.Services.Doubles;
 using Boxworks.Scene;
@@ -25,17 +24,7 @@ public static class FullFactory
     /// <summary>A fresh game on the save; no frame has run yet.</summary>
     public static Platform.Engine.Game Create()
     {
-        var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0));
-        var services = new GameServices
-        {
-            Preferences = Save(),
-            Clock = clock,
-            Random = new SeededRandom(7),
-            Log = new MemoryLog(),
-            Mixer = new MemoryMixer(),
-            Haptics = new RecordingHaptics(),
-            Ads = new LocalAdNetwork(new AdNetworkSettings { Mode = AdNetworkMode.Never }),
-        };
+        var services = TestServices.Create(Save(), new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0)), seed: 7);
         var game = BoxworksGame.Create(services);
         game.Scene.Input.SetPointer(RestingPointer, down: false);
         return game;

@@ -7,15 +7,7 @@ internal sealed class TestGame
 
     public TestGame()
     {
-        Services = new GameServices
-        {
-            Preferences = new MemoryPreferences(),
-            Clock = new ManualClock(new DateTime(2026, 1, 1)),
-            Random = new SeededRandom(1),
-            Log = Log,
-            Mixer = new MemoryMixer(),
-            Haptics = new RecordingHaptics(),
-        };
+        Services = TestServices.Create(clock: new ManualClock(new DateTime(2026, 1, 1)), log: Log);
         Scene = new GameScene(Services);
         Game = new Game(Scene);
     }

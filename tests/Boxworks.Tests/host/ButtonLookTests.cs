@@ -9,11 +9,7 @@ public sealed class ButtonLookTests
 
     private static (Game Game, SceneRenderer Renderer) ButtonScene()
     {
-        var scene = new GameScene(new GameServices
-        {
-            Preferences = new MemoryPreferences(), Clock = new ManualClock(0), Random = new SeededRandom(1),
-            Log = new MemoryLog(), Mixer = new MemoryMixer(), Haptics = new RecordingHaptics(),
-        });
+        var scene = new GameScene(TestServices.Create());
         var button = scene.AddRoot(new SceneObject("buy") { LocalPosition = new Vector3(500, 500, 0), Size = new Vector2(200, 100), RaycastTarget = true });
         button.AddComponent<Image>().color = Orange;
         button.AddComponent<Button>();

@@ -31,11 +31,7 @@ public sealed class ScriptPlayerTests
 
         public Fixture()
         {
-            var scene = new GameScene(new GameServices
-            {
-                Preferences = new MemoryPreferences(), Clock = new ManualClock(0), Random = new SeededRandom(1),
-                Log = Log, Mixer = new MemoryMixer(), Haptics = new RecordingHaptics(),
-            });
+            var scene = new GameScene(TestServices.Create(log: Log));
             var canvas = scene.AddRoot(new SceneObject("Canvas") { Size = new Vector2(1080, 1920) });
             var panel = canvas.AddChild(new SceneObject("panel") { LocalPosition = new Vector3(540, 400, 0) });
             var go = AddButton(panel, "go", Vector2.Zero);
