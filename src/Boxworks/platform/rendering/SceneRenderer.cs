@@ -12,8 +12,6 @@ public sealed class SceneRenderer
     private readonly List<DrawCommand> _commands = new();
     private SpriteLibrary _sprites = new();
 
-    public IReadOnlyList<DrawCommand> Commands => _commands;
-
     public IReadOnlyList<DrawCommand> Render(GameScene scene, Vector2 viewOffset = default)
     {
         _commands.Clear();
@@ -106,7 +104,7 @@ public sealed class SceneRenderer
         if (sprite == null) return;
         var clipFill = fill < 1f;
         if (clipFill) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPush, Position = drawTopLeft, Size = drawSize });
-        foreach (var shape in sprite.Shapes) DrawShape(shape, at, size, tint, image.color.A / 255f * at.Alpha);
+        foreach (var shape in sprite.Shapes) DrawShape(shape, at, image.gameObject.Size, size, tint, image.color.A / 255f * at.Alpha);
         if (clipFill) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPop });
     }
 
@@ -116,11 +114,12 @@ public sealed class SceneRenderer
         return shorter <= 0 ? 0 : Math.Clamp(2 * radius / shorter, 0, 1);
     }
 
-    private void DrawShape(Shape shape, Placement at, Vector2 size, Rgba tint, float alpha)
+    /// <param name="ownSize">The object's size in its own units, which the shapes' unit space spans.</param>
+    /// <param name="size">That size as drawn.</param>
+    private void DrawShape(Shape shape, Placement at, Vector2 ownSize, Vector2 size, Rgba tint, float alpha)
     {
         var color = at.Look(shape.Tintable ? shape.Color.Tint(tint) : shape.Color.WithAlpha(alpha));
-        var bottom = shape.ColorBottom is { } cb ? at.Look(shape.Tintable ? cb.Tint(tint) : cb.WithAlpha(alpha)) : color;
-        Vector2 Place(Vector2 unit) => at.Apply(unit * (size / NonZero(at.Scale)));
+        Vector2 Place(Vector2 unit) => at.Apply(unit * ownSize);
         var shapeSize = shape.Extent * size;
         var thickness = shape.Thickness * MathF.Min(size.X, size.Y);
         switch (shape.Kind)
@@ -132,8 +131,6 @@ public sealed class SceneRenderer
                 _commands.Add(new DrawCommand { Kind = DrawKind.Line, P1 = Place(shape.Points[0]), P2 = Place(shape.Points[1]), Thickness = thickness, Color = color });
                 return;
         }
-        var center = Place(shape.Center);
-        var topLeft = center - shapeSize / 2;
         if (at.Rotation % 360 != 0 && shape.Kind is ShapeKind.Rect or ShapeKind.RoundRect)
         {
             // Rotated boxes become two triangles about their own centre.
@@ -146,6 +143,7 @@ public sealed class SceneRenderer
             _commands.Add(new DrawCommand { Kind = DrawKind.Triangle, P1 = a, P2 = c, P3 = d, Color = color });
             return;
         }
+        var bottom = shape.ColorBottom is { } cb ? at.Look(shape.Tintable ? cb.Tint(tint) : cb.WithAlpha(alpha)) : color;
         var kind = shape.Kind switch
         {
             ShapeKind.Rect => DrawKind.Rect,
@@ -156,13 +154,11 @@ public sealed class SceneRenderer
         };
         _commands.Add(new DrawCommand
         {
-            Kind = kind, Position = topLeft, Size = shapeSize, Color = color, ColorBottom = bottom,
+            Kind = kind, Position = Place(shape.Center) - shapeSize / 2, Size = shapeSize, Color = color, ColorBottom = bottom,
             Roundness = shape.Roundness, Thickness = thickness, Text = shape.Text,
             FontSize = shapeSize.Y * 0.8f, Align = TextAlign.Center, Bold = true,
         });
     }
-
-    private static Vector2 NonZero(Vector2 v) => new(v.X == 0 ? 1 : v.X, v.Y == 0 ? 1 : v.Y);
 
     private void DrawText(TextLabel label, Placement at, Vector2 topLeft, Vector2 size)
     {
