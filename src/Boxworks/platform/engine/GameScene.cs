@@ -87,8 +87,8 @@ public sealed class GameScene
         return null;
     }
 
-    /// <summary>All objects in scene order: parents before children, siblings in creation order.</summary>
-    public IEnumerable<SceneObject> AllObjects()
+    /// <summary>All objects in scene order, parents before children, siblings in creation order (for the rare whole-tree look-ups).</summary>
+    private IEnumerable<SceneObject> AllObjects()
     {
         var stack = new Stack<SceneObject>();
         for (var i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i]);
