@@ -194,7 +194,7 @@ internal sealed class WindowHost
             return;
         }
         Console.Error.WriteLine($"boxworks: could not save the screenshot to {path} (does its folder exist? is it a .png?)");
-        _exitCode = 1;
+        _exitCode = Launcher.Failed;
     }
 
     private static Letterbox View() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Canvas);
