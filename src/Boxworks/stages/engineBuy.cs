@@ -66,7 +66,7 @@ public sealed class engineBuy : Component
         prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
         prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
         prefs.SetInt("helpOne", 10);
-        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        gameController.Pulse(HapticStrength.Light);
         Services.Sounds.Play(SoundEffect.Purchase);
     }
 

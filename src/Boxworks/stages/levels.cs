@@ -139,7 +139,7 @@ public sealed class levels : Component
         ShowStage(i);
         levelsOpen[i] = 1;
         Prefs.SetInt("levelsOpen" + i, 1);
-        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Medium);
+        gameController.Pulse(HapticStrength.Medium);
         gameController.Money = StringMath.Sub(gameController.Money, price);
         EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, price);
         // Saved with the purchase, so quitting right after it cannot keep the money and the stage.
