@@ -56,6 +56,7 @@ public sealed class AdManagerPO : Component
 
     protected internal override void Start()
     {
+        // A copy woken in the same batch as its start still gets here once.
         if (adManager != this) return;
         Sdk.Initialise(Services.Settings.AdToken, Services.Settings.AdAppKey);
         LoadRewardVideo();
@@ -216,8 +217,8 @@ public sealed class AdManagerPO : Component
 
     private static AnalyticsParameter SceneParameter(string? scene) => AnalyticsParameter.Of("scene", "scene_" + scene);
 
-    /// <summary>"level_" and the player level, as the ad and level events carry it.</summary>
-    internal static AnalyticsParameter LevelId() =>
+    /// <summary>"level_" and the player level, as the ad events carry it.</summary>
+    private static AnalyticsParameter LevelId() =>
         AnalyticsParameter.Of("level_id", "level_" + gameController.gameLevelNumber.ToString(CultureInfo.InvariantCulture));
 
     internal static void ResetStatics() => adManager = null!;

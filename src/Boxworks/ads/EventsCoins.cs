@@ -29,8 +29,8 @@ public sealed class EventsCoins : Component
     private void Report()
     {
         eventTimer = 0;
-        gameController.AddCoinProduceEvent("coin_per_boxes", eventMoneyGet ?? "");
-        AddCoinConsumeEvent("coin_consume", eventMoneyPaid ?? "");
+        gameController.AddCoinProduceEvent("coin_per_boxes", eventMoneyGet);
+        AddCoinConsumeEvent("coin_consume", eventMoneyPaid);
         ResetSums();
         Log("Event Timer 0");
     }

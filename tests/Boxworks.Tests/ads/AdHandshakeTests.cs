@@ -16,6 +16,15 @@ public sealed class AdHandshakeTests
         return (game, first, second);
     }
 
+    /// <summary>The real scene on a scripted SDK, past its first frame (the ad manager has started).</summary>
+    private static (ScriptedAdSdk Sdk, PlayGame Game) Scripted(ScriptedAdSdk? sdk = null)
+    {
+        sdk ??= new ScriptedAdSdk();
+        var game = new PlayGame(ads: sdk);
+        game.Frames(1);
+        return (sdk, game);
+    }
+
     [Fact]
     public void A_video_closed_early_pays_nothing_and_the_feature_stops_waiting()
     {
@@ -213,9 +222,7 @@ public sealed class AdHandshakeTests
     [Fact]
     public void Show_without_an_available_video_only_starts_a_new_load()
     {
-        var sdk = new ScriptedAdSdk();
-        var game = new PlayGame(ads: sdk);
-        game.Frames(1);
+        var (sdk, game) = Scripted();
         game.AdManager.AdClosed = true;
         game.AdManager.ShowRewardedAd();
 
@@ -227,9 +234,7 @@ public sealed class AdHandshakeTests
     [Fact]
     public void A_failed_load_is_retried_at_once_with_a_fresh_handle()
     {
-        var sdk = new ScriptedAdSdk();
-        var game = new PlayGame(ads: sdk);
-        game.Frames(1);
+        var (sdk, game) = Scripted();
         sdk.Rewarded(AdNotice.LoadFailed, "no fill");
         sdk.Rewarded(AdNotice.LoadFailed, "no fill");
 
@@ -243,9 +248,7 @@ public sealed class AdHandshakeTests
     [InlineData(false, 0, 0)]
     public void An_interstitial_request_is_reported_whether_or_not_one_is_shown(bool available, int adReady, int shows)
     {
-        var sdk = new ScriptedAdSdk { InterstitialAvailable = available };
-        var game = new PlayGame(ads: sdk);
-        game.Frames(1);
+        var (sdk, game) = Scripted(new ScriptedAdSdk { InterstitialAvailable = available });
         game.AdManager.ShowInterstitial();
 
         Assert.Equal(adReady, game.Events("int_opportunity").Single()["ad_ready"].Number);
@@ -257,9 +260,7 @@ public sealed class AdHandshakeTests
     [Fact]
     public void A_second_ad_manager_removes_itself_and_leaves_the_first_in_charge()
     {
-        var sdk = new ScriptedAdSdk();
-        var game = new PlayGame(ads: sdk);
-        game.Frames(1);
+        var (sdk, game) = Scripted();
         sdk.VideoLoaded();
         var first = game.AdManager;
         first.AdReward = true;

@@ -31,12 +31,19 @@ public sealed class LocalAdNetworkTests
         for (var i = 0; i < frames; i++) sdk.Tick(Dt);
     }
 
-    private static (LocalAdNetwork Sdk, List<string> Seen) Loaded(AdNetworkMode mode)
+    /// <summary>An initialised network with one rewarded video asked for and listened to.</summary>
+    private static (LocalAdNetwork Sdk, List<string> Seen) Loading(AdNetworkMode mode)
     {
         var sdk = Network(mode);
         sdk.Initialise("token", "key");
         var seen = new List<string>();
         sdk.LoadRewardedVideo(Listen(sdk.NewRewardedVideo(), seen), Placement);
+        return (sdk, seen);
+    }
+
+    private static (LocalAdNetwork Sdk, List<string> Seen) Loaded(AdNetworkMode mode)
+    {
+        var (sdk, seen) = Loading(mode);
         Tick(sdk, 4);
         seen.Clear();
         return (sdk, seen);
@@ -49,10 +56,7 @@ public sealed class LocalAdNetworkTests
     [InlineData(AdNetworkMode.Never, null, false)]
     public void A_load_completes_after_the_load_time_as_the_mode_says(AdNetworkMode mode, string? outcome, bool available)
     {
-        var sdk = Network(mode);
-        sdk.Initialise("token", "key");
-        var seen = new List<string>();
-        sdk.LoadRewardedVideo(Listen(sdk.NewRewardedVideo(), seen), Placement);
+        var (sdk, seen) = Loading(mode);
         Tick(sdk, 3);
         Assert.Empty(seen);
 

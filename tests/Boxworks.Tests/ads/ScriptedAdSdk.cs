@@ -20,29 +20,25 @@ internal sealed class ScriptedAdSdk : IAdSdk
 
     public void Initialise(string apiToken, string appKey) => Initialised++;
 
-    public RewardedVideoAd NewRewardedVideo()
-    {
-        var ad = new RewardedVideoAd();
-        RewardedHandles.Add(ad);
-        return ad;
-    }
+    public RewardedVideoAd NewRewardedVideo() => Kept(RewardedHandles, new RewardedVideoAd());
 
     public void LoadRewardedVideo(RewardedVideoAd ad, string placementId) => RewardedLoads.Add(placementId);
     public bool IsRewardedVideoAvailable(string placementId) => RewardedAvailable;
     public void ShowRewardedVideo(string placementId) => RewardedShows++;
 
-    public InterstitialAd NewInterstitial()
-    {
-        var ad = new InterstitialAd();
-        InterstitialHandles.Add(ad);
-        return ad;
-    }
+    public InterstitialAd NewInterstitial() => Kept(InterstitialHandles, new InterstitialAd());
 
     public void LoadInterstitial(InterstitialAd ad, string placementId) => InterstitialLoads.Add(placementId);
     public bool IsInterstitialAvailable(string placementId) => InterstitialAvailable;
     public void ShowInterstitial(string placementId) => InterstitialShows++;
 
     public void Tick(float frameSeconds) { }
+
+    private static T Kept<T>(List<T> handles, T ad)
+    {
+        handles.Add(ad);
+        return ad;
+    }
 
     public void Rewarded(AdNotice notice, string text = "") =>
         RewardedHandles[^1].Deliver(new AdNotification(notice, 0, text));
