@@ -1,5 +1,5 @@
-using System.Globalization;
 using Boxworks.Money;
+using Boxworks.Stages;
 
 namespace Boxworks.Core;
 
@@ -38,9 +38,12 @@ public sealed partial class gameController
     /// <summary>A show report of the boost offer is due.</summary>
     internal bool eventBoostSend;
 
-    // What the money and waiting-box labels were last built from, so a steady value builds no text.
-    private string? _moneyShown;
-    private int _boxesShown = int.MinValue;
+    // The money and waiting-box texts, built again only when their values change.
+    private readonly MoneyText _moneyText = new();
+    private readonly NumberText _boxesText = new(CountMoneyText);
+
+    /// <summary>A count shown in money text, as a decimal amount would be.</summary>
+    internal static string CountMoneyText(long count) => ConvertMoney.Money(NumberText.Decimal(count));
 
     protected internal override void Awake() => SocialStart();
 
@@ -148,12 +151,7 @@ public sealed partial class gameController
         gameLevel.SetNumber(gameLevelNumber, "LEVEL ");
     }
 
-    private void ShowMoney()
-    {
-        if (moneyViewText == _moneyShown) return;
-        _moneyShown = moneyViewText;
-        gameMoney.SetText(ConvertMoney.Money(moneyViewText));
-    }
+    private void ShowMoney() => gameMoney.SetText(_moneyText.Of(moneyViewText));
 
     private void ShowLevelBar()
     {
@@ -162,12 +160,7 @@ public sealed partial class gameController
         gameLevelBar.fillAmount = levelMath / 100f;
     }
 
-    private void ShowWaitingBoxes()
-    {
-        if (allBoxNumbers == _boxesShown) return;
-        _boxesShown = allBoxNumbers;
-        allBoxes.GetComponent<TextLabel>()!.SetText(ConvertMoney.Money(allBoxNumbers.ToString(CultureInfo.InvariantCulture)));
-    }
+    private void ShowWaitingBoxes() => allBoxes.GetComponent<TextLabel>()!.SetText(_boxesText.Of(allBoxNumbers));
 
     private void ShowTruckLoad() => boxBar.fillAmount = boxInTrack / maxBoxes;
 

@@ -1,6 +1,7 @@
 using Boxworks.Ads;
 using Boxworks.Core;
 using Boxworks.Money;
+using Boxworks.Stages;
 
 namespace Boxworks.Progression;
 
@@ -19,8 +20,8 @@ public sealed class levelUp : Component
     private string? LevelUpMoneyAd;
     private string? _doubledFrom;
     private bool _doubled;
-    private readonly MoneyTextCache _reward = new();
-    private readonly MoneyTextCache _rewardAd = new();
+    private readonly MoneyText _reward = new();
+    private readonly MoneyText _rewardAd = new();
 
     protected internal override void Update()
     {
@@ -48,8 +49,8 @@ public sealed class levelUp : Component
 
     private void ShowRewards()
     {
-        getMoney.SetText(_reward.For(gameController.LevelUpMoney));
-        var doubled = _rewardAd.For(LevelUpMoneyAd);
+        getMoney.SetText(_reward.Of(gameController.LevelUpMoney));
+        var doubled = _rewardAd.Of(LevelUpMoneyAd);
         getMoneyAd.SetText(doubled);
         getMoneyAdDisable.SetText(doubled);
     }

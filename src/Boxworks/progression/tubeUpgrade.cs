@@ -1,6 +1,7 @@
 using Boxworks.Ads;
 using Boxworks.Core;
 using Boxworks.Money;
+using Boxworks.Stages;
 
 namespace Boxworks.Progression;
 
@@ -43,8 +44,8 @@ public sealed class tubeUpgrade : Component
     /// <summary>Marker that the increments have been saved ("saveOneTube").</summary>
     public int saveOne;
 
-    private readonly MoneyTextCache _price = new();
-    private readonly MoneyTextCache _capacity = new();
+    private readonly MoneyText _price = new();
+    private readonly NumberText _capacity = new(gameController.CountMoneyText);
 
     protected internal override void Start()
     {
@@ -72,7 +73,7 @@ public sealed class tubeUpgrade : Component
 
     private void ShowPrice()
     {
-        var text = _price.For(gameController.tubePrice);
+        var text = _price.Of(gameController.tubePrice);
         priceActive.SetText(text);
         priceDisable.SetText(text);
     }
@@ -92,7 +93,7 @@ public sealed class tubeUpgrade : Component
 
     private void ShowCapacity()
     {
-        capacityView.SetText(_capacity.For(gameController.capacity));
+        capacityView.SetText(_capacity.Of(gameController.capacity));
         capacityAdd.SetNumber(nextCapacity, "+");
     }
 
