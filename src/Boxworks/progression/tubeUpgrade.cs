@@ -106,7 +106,7 @@ public sealed class tubeUpgrade : Component
 
     public void upgradeOpen()
     {
-        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        gameController.Pulse(HapticStrength.Light);
         tubeUpgradeWindow.SetActive(true);
     }
 
@@ -124,7 +124,7 @@ public sealed class tubeUpgrade : Component
         RaiseBoxValue();
         RaiseLoadSpeed();
         RaiseCapacity();
-        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        gameController.Pulse(HapticStrength.Light);
         tubUpdateArrow?.SetActive(false);
         saveOne = 5;
         tubeUpgradeSave();
