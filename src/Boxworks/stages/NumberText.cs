@@ -3,16 +3,13 @@ using System.Globalization;
 namespace Boxworks.Stages;
 
 /// <summary>
-/// The text of a number that a frame step needs every frame (its decimal text for a comparison,
-/// or a display form), made again only when the number changes.
+/// The decimal text of a number that a frame step compares with the money every frame, made
+/// again only when the number changes.
 /// </summary>
 internal sealed class NumberText
 {
-    private readonly Func<long, string> _format;
     private long _value;
     private string? _text;
-
-    public NumberText(Func<long, string> format) => _format = format;
 
     public static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -21,7 +18,7 @@ internal sealed class NumberText
         if (_text == null || value != _value)
         {
             _value = value;
-            _text = _format(value);
+            _text = Decimal(value);
         }
         return _text;
     }

@@ -24,7 +24,7 @@ public sealed partial class countController
         levelUpWindow.levelViewName = "LEVEL " + level;
         levelUpWindow.levelNumb = level;
         levelUpWindowView.SetActive(true);
-        LightPulse();
+        gameController.Pulse(HapticStrength.Light);
     }
 
     /// <summary>One stage upgrade; the window offers it only when affordable and below level 100.</summary>
@@ -53,7 +53,7 @@ public sealed partial class countController
         prefs.SetInt("levelNumb" + s, level);
         prefs.SetString("updatePaid" + s, updatePaid);
         prefs.SetInt("saveOneCount" + s, 5);
-        LightPulse();
+        gameController.Pulse(HapticStrength.Light);
         Services.Sounds.Play(SoundEffect.Purchase);
     }
 
@@ -65,11 +65,6 @@ public sealed partial class countController
         engineBuy.levelName = levelName;
         engineBuy.levelNumb = levelNumb;
         gameController.helpOne = 7;
-        LightPulse();
-    }
-
-    private void LightPulse()
-    {
-        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        gameController.Pulse(HapticStrength.Light);
     }
 }

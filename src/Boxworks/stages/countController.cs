@@ -49,8 +49,7 @@ public sealed partial class countController : Component
 
     private ScrollView _scroll = null!;
     private Animator?[] _sorterAnimators = null!;
-    private readonly NumberText _priceText = new(NumberText.Decimal);
-    private readonly NumberText _countLabel = new(moneyConvert.prettyCurrency);
+    private readonly NumberText _priceText = new();
     private Action _tubeTopIn = null!;
 
     protected internal override void Start()
@@ -184,7 +183,7 @@ public sealed partial class countController : Component
     /// <summary>A box has reached the tube: "+n" pops and the tube swallows it.</summary>
     public void countShow()
     {
-        countText.GetComponent<TextLabel>()!.SetText(_countLabel.Of(levels.boxProduction[levelName]));
+        countText.GetComponent<TextLabel>()!.SetText(moneyConvert.prettyCurrency(levels.boxProduction[levelName]));
         Trigger(countText, "count");
         Trigger(tube, "boxIn");
         Trigger(tubeHole, "boxIn");

@@ -24,8 +24,7 @@ public sealed class engineBuy : Component
     public SceneObject enginePopup, buttonBuy, buttonBuyDisable;
     public TextLabel price, priceDisable;
 
-    private readonly NumberText _priceLabel = new(moneyConvert.prettyCurrency);
-    private readonly NumberText _priceDecimal = new(NumberText.Decimal);
+    private readonly NumberText _priceDecimal = new();
 
     protected internal override void Start()
     {
@@ -35,7 +34,7 @@ public sealed class engineBuy : Component
 
     protected internal override void Update()
     {
-        var label = _priceLabel.Of(priceNumb);
+        var label = moneyConvert.prettyCurrency(priceNumb);
         price.SetText(label);
         priceDisable.SetText(label);
         var tooDear = StringMath.isBigger(_priceDecimal.Of(priceNumb), gameController.Money);
@@ -66,7 +65,7 @@ public sealed class engineBuy : Component
         prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
         prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
         prefs.SetInt("helpOne", 10);
-        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        gameController.Pulse(HapticStrength.Light);
         Services.Sounds.Play(SoundEffect.Purchase);
     }
 

@@ -25,8 +25,6 @@ public sealed class levelUpWindow : Component
     public Image sortersPic;
     public SceneObject levelUpPopup, buyButton, buyButtonDisable, buyButtonDisableMax;
 
-    private readonly MoneyText _cost = new();
-
     /// <summary>The figures that follow from the stage level alone: sorter gain, speed and its gain.</summary>
     public static void SetLevelFigures(int level)
     {
@@ -38,7 +36,7 @@ public sealed class levelUpWindow : Component
     protected internal override void Update()
     {
         ShowFigures();
-        var cost = _cost.Of(levelUpCost);
+        var cost = ConvertMoney.Money(levelUpCost);
         updateCost.SetText(cost);
         updateCosDisable.SetText(cost);
         Name.SetText(stageName);

@@ -95,29 +95,17 @@ public sealed class levels : Component
         {
             var p = PurchaseLevel(stage);
             var offer = stage - 2;
-            if (level >= p)
+            var buyable = level >= p;
+            var offered = !buyable && level >= p - 2;
+            _emptyText[stage].SetActive(!buyable && !offered);
+            _emptyBuy[stage].SetActive(buyable);
+            levelAdOpen[offer].SetActive(offered);
+            if (!offered) continue;
+            levelAdOpenText[offer].SetNumber(levelOpenAdCount, "", "/2");
+            if (evetAdShow < level)
             {
-                _emptyText[stage].SetActive(false);
-                _emptyBuy[stage].SetActive(true);
-                levelAdOpen[offer].SetActive(false);
-            }
-            else if (level < p - 2)
-            {
-                _emptyText[stage].SetActive(true);
-                _emptyBuy[stage].SetActive(false);
-                levelAdOpen[offer].SetActive(false);
-            }
-            else
-            {
-                levelAdOpen[offer].SetActive(true);
-                _emptyText[stage].SetActive(false);
-                _emptyBuy[stage].SetActive(false);
-                levelAdOpenText[offer].SetNumber(levelOpenAdCount, "", "/2");
-                if (evetAdShow < level)
-                {
-                    evetAdShow = level;
-                    AdManagerPO.adManager.EventRewardBtnShow(AdScene);
-                }
+                evetAdShow = level;
+                AdManagerPO.adManager.EventRewardBtnShow(AdScene);
             }
         }
     }
@@ -139,7 +127,7 @@ public sealed class levels : Component
         ShowStage(i);
         levelsOpen[i] = 1;
         Prefs.SetInt("levelsOpen" + i, 1);
-        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Medium);
+        gameController.Pulse(HapticStrength.Medium);
         gameController.Money = StringMath.Sub(gameController.Money, price);
         EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, price);
         // Saved with the purchase, so quitting right after it cannot keep the money and the stage.

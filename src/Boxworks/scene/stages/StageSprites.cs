@@ -15,7 +15,6 @@ public static class StageSprites
     private static readonly Rgba MetalLight = Rgba.Hex(0xC9D2DB);
     private static readonly Rgba PipeDeep = Rgba.Hex(0x3F6690);
     private static readonly Rgba Hole = Rgba.Hex(0x1F3550);
-    private static readonly Rgba Outline = Rgba.Hex(0x2B3A4A);
 
     public static void AddTo(SpriteLibrary library)
     {
@@ -237,8 +236,8 @@ public static class StageSprites
         Ring(Metal, 0, -0.22f, 0.56f, 0.6f, 0.12f),
         Round(Palette.PrimaryDeep, 0, 0.2f, 0.84f, 0.6f, 0.3f),
         Round(Palette.Gold, 0, 0.17f, 0.78f, 0.52f, 0.3f, Palette.Primary),
-        Oval(Outline, 0, 0.12f, 0.16f, 0.16f),
-        Rect(Outline, 0, 0.24f, 0.07f, 0.18f),
+        Oval(Palette.Ink, 0, 0.12f, 0.16f, 0.16f),
+        Rect(Palette.Ink, 0, 0.24f, 0.07f, 0.18f),
         Oval(Rgba.White.WithAlpha(0.5f), -0.22f, 0.04f, 0.1f, 0.14f),
     };
 
@@ -289,6 +288,6 @@ public static class StageSprites
         Oval(Palette.Steel, 0, 0.05f, 0.9f, 0.9f),
         Oval(Rgba.White, 0, 0.05f, 0.72f, 0.72f),
         Line(Palette.Danger, new(0, 0.05f), new(0.22f, -0.18f), 0.08f),
-        Oval(Outline, 0, 0.05f, 0.14f, 0.14f),
+        Oval(Palette.Ink, 0, 0.05f, 0.14f, 0.14f),
     };
 }
