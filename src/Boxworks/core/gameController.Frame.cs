@@ -38,12 +38,8 @@ public sealed partial class gameController
     /// <summary>A show report of the boost offer is due.</summary>
     internal bool eventBoostSend;
 
-    // The money and waiting-box texts, built again only when their values change.
-    private readonly MoneyText _moneyText = new();
-    private readonly NumberText _boxesText = new(CountMoneyText);
-
-    /// <summary>A count shown in money text, as a decimal amount would be.</summary>
-    internal static string CountMoneyText(long count) => ConvertMoney.Money(NumberText.Decimal(count));
+    /// <summary>The waiting boxes' decimal text, made again only when the count changes.</summary>
+    private readonly NumberText _boxesText = new();
 
     protected internal override void Awake() => SocialStart();
 
@@ -151,7 +147,7 @@ public sealed partial class gameController
         gameLevel.SetNumber(gameLevelNumber, "LEVEL ");
     }
 
-    private void ShowMoney() => gameMoney.SetText(_moneyText.Of(moneyViewText));
+    private void ShowMoney() => gameMoney.SetText(ConvertMoney.Money(moneyViewText));
 
     private void ShowLevelBar()
     {
@@ -160,7 +156,7 @@ public sealed partial class gameController
         gameLevelBar.fillAmount = levelMath / 100f;
     }
 
-    private void ShowWaitingBoxes() => allBoxes.GetComponent<TextLabel>()!.SetText(_boxesText.Of(allBoxNumbers));
+    private void ShowWaitingBoxes() => allBoxes.GetComponent<TextLabel>()!.SetText(ConvertMoney.Money(_boxesText.Of(allBoxNumbers)));
 
     private void ShowTruckLoad() => boxBar.fillAmount = boxInTrack / maxBoxes;
 

@@ -1,7 +1,6 @@
 using Boxworks.Ads;
 using Boxworks.Core;
 using Boxworks.Money;
-using Boxworks.Stages;
 
 namespace Boxworks.Progression;
 
@@ -20,8 +19,6 @@ public sealed class levelUp : Component
     private string? LevelUpMoneyAd;
     private string? _doubledFrom;
     private bool _doubled;
-    private readonly MoneyText _reward = new();
-    private readonly MoneyText _rewardAd = new();
 
     protected internal override void Update()
     {
@@ -49,8 +46,8 @@ public sealed class levelUp : Component
 
     private void ShowRewards()
     {
-        getMoney.SetText(_reward.Of(gameController.LevelUpMoney));
-        var doubled = _rewardAd.Of(LevelUpMoneyAd);
+        getMoney.SetText(ConvertMoney.Money(gameController.LevelUpMoney));
+        var doubled = ConvertMoney.Money(LevelUpMoneyAd);
         getMoneyAd.SetText(doubled);
         getMoneyAdDisable.SetText(doubled);
     }

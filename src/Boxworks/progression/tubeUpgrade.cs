@@ -44,8 +44,8 @@ public sealed class tubeUpgrade : Component
     /// <summary>Marker that the increments have been saved ("saveOneTube").</summary>
     public int saveOne;
 
-    private readonly MoneyText _price = new();
-    private readonly NumberText _capacity = new(gameController.CountMoneyText);
+    /// <summary>The capacity's decimal text, made again only when it changes.</summary>
+    private readonly NumberText _capacity = new();
 
     protected internal override void Start()
     {
@@ -73,7 +73,7 @@ public sealed class tubeUpgrade : Component
 
     private void ShowPrice()
     {
-        var text = _price.Of(gameController.tubePrice);
+        var text = ConvertMoney.Money(gameController.tubePrice);
         priceActive.SetText(text);
         priceDisable.SetText(text);
     }
@@ -93,7 +93,7 @@ public sealed class tubeUpgrade : Component
 
     private void ShowCapacity()
     {
-        capacityView.SetText(_capacity.Of(gameController.capacity));
+        capacityView.SetText(ConvertMoney.Money(_capacity.Of(gameController.capacity)));
         capacityAdd.SetNumber(nextCapacity, "+");
     }
 
