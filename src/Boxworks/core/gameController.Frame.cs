@@ -1,5 +1,5 @@
-using System.Globalization;
 using Boxworks.Money;
+using Boxworks.Stages;
 
 namespace Boxworks.Core;
 
@@ -38,9 +38,8 @@ public sealed partial class gameController
     /// <summary>A show report of the boost offer is due.</summary>
     internal bool eventBoostSend;
 
-    // What the money and waiting-box labels were last built from, so a steady value builds no text.
-    private string? _moneyShown;
-    private int _boxesShown = int.MinValue;
+    /// <summary>The waiting boxes' decimal text, made again only when the count changes.</summary>
+    private readonly NumberText _boxesText = new();
 
     protected internal override void Awake() => SocialStart();
 
@@ -148,12 +147,7 @@ public sealed partial class gameController
         gameLevel.SetNumber(gameLevelNumber, "LEVEL ");
     }
 
-    private void ShowMoney()
-    {
-        if (moneyViewText == _moneyShown) return;
-        _moneyShown = moneyViewText;
-        gameMoney.SetText(ConvertMoney.Money(moneyViewText));
-    }
+    private void ShowMoney() => gameMoney.SetText(ConvertMoney.Money(moneyViewText));
 
     private void ShowLevelBar()
     {
@@ -162,12 +156,7 @@ public sealed partial class gameController
         gameLevelBar.fillAmount = levelMath / 100f;
     }
 
-    private void ShowWaitingBoxes()
-    {
-        if (allBoxNumbers == _boxesShown) return;
-        _boxesShown = allBoxNumbers;
-        allBoxes.GetComponent<TextLabel>()!.SetText(ConvertMoney.Money(allBoxNumbers.ToString(CultureInfo.InvariantCulture)));
-    }
+    private void ShowWaitingBoxes() => allBoxes.GetComponent<TextLabel>()!.SetText(ConvertMoney.Money(_boxesText.Of(allBoxNumbers)));
 
     private void ShowTruckLoad() => boxBar.fillAmount = boxInTrack / maxBoxes;
 

@@ -26,7 +26,7 @@ public sealed partial class gameController
     public void levelUpOpen()
     {
         levelUpPopup.SetActive(true);
-        if (haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        Pulse(HapticStrength.Light);
         LevelGetBonus();
     }
 
@@ -51,7 +51,7 @@ public sealed partial class gameController
         Log("maxLevel " + maxLevel.ToString(CultureInfo.InvariantCulture));
         CloseLevelUp();
         SaveLevel();
-        if (haptic) Services.Haptics.Pulse(HapticStrength.Medium);
+        Pulse(HapticStrength.Medium);
         LogLevel_achievedEvent(level + 1);
         // A video asked for while none could be shown would otherwise double this level-up later,
         // taken from whatever rewarded video plays next, with the bar no longer full.
@@ -61,7 +61,7 @@ public sealed partial class gameController
     /// <summary>The watch-ad button's operation; the answer is picked up by the frame update.</summary>
     public void LevelUpAdShow()
     {
-        if (haptic) Services.Haptics.Pulse(HapticStrength.Medium);
+        Pulse(HapticStrength.Medium);
         getLevelAd = true;
         AdManagerPO.adManager.ShowRewardedAd();
         AdManagerPO.adManager.EventRewardBtnClick("level_up");

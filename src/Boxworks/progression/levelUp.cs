@@ -19,8 +19,6 @@ public sealed class levelUp : Component
     private string? LevelUpMoneyAd;
     private string? _doubledFrom;
     private bool _doubled;
-    private readonly MoneyTextCache _reward = new();
-    private readonly MoneyTextCache _rewardAd = new();
 
     protected internal override void Update()
     {
@@ -48,8 +46,8 @@ public sealed class levelUp : Component
 
     private void ShowRewards()
     {
-        getMoney.SetText(_reward.For(gameController.LevelUpMoney));
-        var doubled = _rewardAd.For(LevelUpMoneyAd);
+        getMoney.SetText(ConvertMoney.Money(gameController.LevelUpMoney));
+        var doubled = ConvertMoney.Money(LevelUpMoneyAd);
         getMoneyAd.SetText(doubled);
         getMoneyAdDisable.SetText(doubled);
     }

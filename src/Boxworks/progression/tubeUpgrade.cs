@@ -1,6 +1,7 @@
 using Boxworks.Ads;
 using Boxworks.Core;
 using Boxworks.Money;
+using Boxworks.Stages;
 
 namespace Boxworks.Progression;
 
@@ -43,8 +44,8 @@ public sealed class tubeUpgrade : Component
     /// <summary>Marker that the increments have been saved ("saveOneTube").</summary>
     public int saveOne;
 
-    private readonly MoneyTextCache _price = new();
-    private readonly MoneyTextCache _capacity = new();
+    /// <summary>The capacity's decimal text, made again only when it changes.</summary>
+    private readonly NumberText _capacity = new();
 
     protected internal override void Start()
     {
@@ -72,7 +73,7 @@ public sealed class tubeUpgrade : Component
 
     private void ShowPrice()
     {
-        var text = _price.For(gameController.tubePrice);
+        var text = ConvertMoney.Money(gameController.tubePrice);
         priceActive.SetText(text);
         priceDisable.SetText(text);
     }
@@ -92,7 +93,7 @@ public sealed class tubeUpgrade : Component
 
     private void ShowCapacity()
     {
-        capacityView.SetText(_capacity.For(gameController.capacity));
+        capacityView.SetText(ConvertMoney.Money(_capacity.Of(gameController.capacity)));
         capacityAdd.SetNumber(nextCapacity, "+");
     }
 
@@ -105,7 +106,7 @@ public sealed class tubeUpgrade : Component
 
     public void upgradeOpen()
     {
-        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        gameController.Pulse(HapticStrength.Light);
         tubeUpgradeWindow.SetActive(true);
     }
 
@@ -123,7 +124,7 @@ public sealed class tubeUpgrade : Component
         RaiseBoxValue();
         RaiseLoadSpeed();
         RaiseCapacity();
-        if (gameController.haptic) Services.Haptics.Pulse(HapticStrength.Light);
+        gameController.Pulse(HapticStrength.Light);
         tubUpdateArrow?.SetActive(false);
         saveOne = 5;
         tubeUpgradeSave();

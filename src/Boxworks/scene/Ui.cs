@@ -72,11 +72,8 @@ public static class Ui
         card.RaycastTarget = true;
         Label(card, "title", new Vector2(0, -cardSize.Y / 2 + 70), new Vector2(cardSize.X - 200, 90), title, 60);
         if (onClose != null)
-        {
-            var close = Button(card, "close", new Vector2(cardSize.X / 2 - 60, -cardSize.Y / 2 + 60), new Vector2(84, 84),
+            Button(card, "close", new Vector2(cardSize.X / 2 - 60, -cardSize.Y / 2 + 60), new Vector2(84, 84),
                 Palette.Danger, "X", 46, onClose);
-            close.gameObject.Size = new Vector2(84, 84);
-        }
         popup.SetActive(false);
         return (popup, card);
     }

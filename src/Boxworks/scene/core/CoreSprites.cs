@@ -6,16 +6,17 @@ namespace Boxworks.Scene.Core;
 /// </summary>
 public static class CoreSprites
 {
-    private static readonly Rgba Outline = Rgba.Hex(0x2B3A4A);
+    private static readonly Rgba Outline = Palette.Ink;
     private static readonly Rgba CoinDeep = Rgba.Hex(0xE08A00);
-    private static readonly Rgba CabRed = Rgba.Hex(0xE84B3C);
+    private static readonly Rgba CabRed = Palette.Danger;
     private static readonly Rgba CabRedDeep = Rgba.Hex(0xB8322A);
     private static readonly Rgba Glass = Rgba.Hex(0xBFE6FF);
     private static readonly Rgba Chassis = Rgba.Hex(0x3A4654);
     private static readonly Rgba Tyre = Rgba.Hex(0x2A2F36);
-    private static readonly Rgba Hub = Rgba.Hex(0xB8C2CC);
-    private static readonly Rgba Glove = Rgba.Hex(0xFFFFFF);
+    private static readonly Rgba Hub = Palette.Disabled;
+    private static readonly Rgba Glove = Palette.White;
     private static readonly Rgba Cuff = Rgba.Hex(0x9FD3F5);
+    private static readonly Rgba SteelDeep = Rgba.Hex(0x3F6690);
 
     public static void AddTo(SpriteLibrary library)
     {
@@ -161,9 +162,9 @@ public static class CoreSprites
 
     private static Shape[] TubeEnd() => new[]
     {
-        Fill(ShapeKind.Rect, Palette.Steel, 0, -0.12f, 0.72f, 0.78f, Rgba.Hex(0x3F6690)),
+        Fill(ShapeKind.Rect, Palette.Steel, 0, -0.12f, 0.72f, 0.78f, SteelDeep),
         Fill(ShapeKind.Rect, Rgba.White.WithAlpha(0.3f), -0.2f, -0.12f, 0.09f, 0.78f),
-        new Shape(ShapeKind.RoundRect, Rgba.Hex(0x3F6690)) { Center = new(0, 0.36f), Extent = new(1f, 0.24f), Roundness = 0.5f, Tintable = false },
+        new Shape(ShapeKind.RoundRect, SteelDeep) { Center = new(0, 0.36f), Extent = new(1f, 0.24f), Roundness = 0.5f, Tintable = false },
         Fill(ShapeKind.Ellipse, Rgba.Hex(0x1F3550), 0, 0.42f, 0.66f, 0.1f),
     };
 
@@ -205,10 +206,10 @@ public static class CoreSprites
     private static Shape[] SkinsIcon() => new[]
     {
         Fill(ShapeKind.Ellipse, Rgba.White, 0, 0, 0.86f, 0.72f, tint: true),
-        Fill(ShapeKind.Ellipse, Rgba.Hex(0xE84B3C), -0.2f, -0.14f, 0.16f, 0.16f),
+        Fill(ShapeKind.Ellipse, Palette.Danger, -0.2f, -0.14f, 0.16f, 0.16f),
         Fill(ShapeKind.Ellipse, Rgba.Hex(0x3C8CE8), 0.06f, -0.2f, 0.16f, 0.16f),
-        Fill(ShapeKind.Ellipse, Rgba.Hex(0x3CC45A), 0.26f, -0.02f, 0.16f, 0.16f),
-        Fill(ShapeKind.Ellipse, Rgba.Hex(0xFFD23F), -0.24f, 0.12f, 0.16f, 0.16f),
+        Fill(ShapeKind.Ellipse, Palette.Buy, 0.26f, -0.02f, 0.16f, 0.16f),
+        Fill(ShapeKind.Ellipse, Palette.Gold, -0.24f, 0.12f, 0.16f, 0.16f),
         Fill(ShapeKind.Ellipse, Rgba.Black.WithAlpha(0.2f), 0.06f, 0.18f, 0.18f, 0.14f),
     };
 

@@ -11,7 +11,7 @@ namespace Boxworks.Scene.Core;
 internal static class TruckScene
 {
     private static readonly Rgba Road = Rgba.Hex(0x3E5C76);
-    private static readonly Rgba LoadBack = Rgba.Hex(0x2B3A4A, 90);
+    private static readonly Rgba LoadBack = Palette.Ink with { A = 90 };
 
     public static void Build(SceneObject bottom, gameController c)
     {

@@ -13,7 +13,7 @@ public static class ProgressionSprites
 
     private static readonly Rgba TubeSteel = Rgba.Hex(0x8FA6BD);
     private static readonly Rgba TubeShine = Rgba.Hex(0xD5E2EE);
-    private static readonly Rgba Face = Rgba.Hex(0xFFFFFF);
+    private static readonly Rgba Face = Palette.White;
 
     public static void AddTo(SpriteLibrary library)
     {
