@@ -56,8 +56,6 @@ public sealed class AdManagerPO : Component
 
     protected internal override void Start()
     {
-        // A copy woken in the same batch as its start still gets here once.
-        if (adManager != this) return;
         Sdk.Initialise(Services.Settings.AdToken, Services.Settings.AdAppKey);
         LoadRewardVideo();
         LoadInterstitial();

@@ -2,6 +2,38 @@ namespace Boxworks.Tests.Engine;
 
 public sealed class HookOrderTests
 {
+    private sealed class StopsAtCreation : Component
+    {
+        public string how = "";
+        public int starts;
+
+        protected internal override void Awake()
+        {
+            if (how == "disable") enabled = false;
+            else if (how == "hide") gameObject.SetActive(false);
+            else Destroy(gameObject);
+        }
+
+        protected internal override void Start() => starts++;
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("hide")]
+    [InlineData("destroy")]
+    public void A_component_stopped_by_its_own_creation_hook_does_not_start_with_its_batch(string how)
+    {
+        var g = new TestGame();
+        var o = g.Add("second");
+        var c = o.AddComponent(new StopsAtCreation { how = how });
+        g.AddProbe(g.Add("other"), "other");
+
+        g.Step(3);
+
+        Assert.Equal(0, c.starts);
+        Assert.Equal(3, g.Entries("Update").Count);
+    }
+
     [Fact]
     public void First_frame_runs_every_awake_then_every_start_then_every_update_in_scene_order()
     {

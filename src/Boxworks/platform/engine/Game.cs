@@ -64,7 +64,9 @@ public sealed class Game
         foreach (var c in _due) Scene.AwakeOne(c);
         foreach (var c in _due)
         {
-            if (c.Started) continue;
+            // A creation hook may have switched a component off or hidden its object (a second
+            // ad manager destroys itself): it starts when it is next due, if ever.
+            if (c.Started || !c.enabled || !c.gameObject.activeInHierarchy || c.gameObject.DestroyQueued) continue;
             c.Started = true;
             try { c.Start(); }
             catch (Exception e) { Scene.Guard.Report(c, "Start", e); }
