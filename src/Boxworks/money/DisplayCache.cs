@@ -2,22 +2,27 @@ namespace Boxworks.Money;
 
 /// <summary>
 /// The texts a display operation made last, so that a label refreshed every frame with the same
-/// amount gets the same string back instead of a new one each frame. Direct-mapped: a slot keeps
-/// the last key that hashed to it. Entries are immutable, so a slot is read whole or not at all.
+/// amount gets the same string back instead of a new one each frame. Two entries a set, the newest
+/// first: two amounts shown every frame that hash to one set both stay, instead of pushing each
+/// other out every frame. Entries are immutable, so a slot is read whole or not at all.
 /// </summary>
 internal sealed class DisplayCache<TKey> where TKey : IEquatable<TKey>
 {
-    private const int Slots = 64;
+    private const int Sets = 64;
 
-    private readonly Entry?[] _slots = new Entry?[Slots];
+    private readonly Entry?[] _slots = new Entry?[Sets * 2];
 
     public bool TryGet(TKey key, out string text)
     {
-        Entry? entry = _slots[SlotOf(key)];
-        if (entry is not null && entry.Key.Equals(key))
+        int first = FirstSlotOf(key);
+        for (int slot = first; slot < first + 2; slot++)
         {
-            text = entry.Text;
-            return true;
+            Entry? entry = _slots[slot];
+            if (entry is not null && entry.Key.Equals(key))
+            {
+                text = entry.Text;
+                return true;
+            }
         }
         text = "";
         return false;
@@ -25,11 +30,13 @@ internal sealed class DisplayCache<TKey> where TKey : IEquatable<TKey>
 
     public string Keep(TKey key, string text)
     {
-        _slots[SlotOf(key)] = new Entry(key, text);
+        int first = FirstSlotOf(key);
+        _slots[first + 1] = _slots[first];
+        _slots[first] = new Entry(key, text);
         return text;
     }
 
-    private static int SlotOf(TKey key) => key.GetHashCode() & (Slots - 1);
+    private static int FirstSlotOf(TKey key) => (key.GetHashCode() & (Sets - 1)) * 2;
 
     private sealed record Entry(TKey Key, string Text);
 }
