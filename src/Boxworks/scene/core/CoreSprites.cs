@@ -1,3 +1,5 @@
+using static Boxworks.Scene.ShapeKit;
+
 namespace Boxworks.Scene.Core;
 
 /// <summary>
@@ -40,15 +42,6 @@ public static class CoreSprites
         library.Add(new Sprite("switchOff", Switch(on: false)));
     }
 
-    private static Shape Fill(ShapeKind kind, Rgba color, float x, float y, float w, float h, Rgba? bottom = null, bool tint = false) =>
-        new(kind, color) { Center = new(x, y), Extent = new(w, h), ColorBottom = bottom, Tintable = tint };
-
-    private static Shape Tri(Rgba color, Vector2 a, Vector2 b, Vector2 c, bool tint = false) =>
-        new(ShapeKind.Triangle, color) { Points = new[] { a, b, c }, Tintable = tint };
-
-    private static Shape Line(Rgba color, Vector2 a, Vector2 b, float thickness, bool tint = true) =>
-        new(ShapeKind.Line, color) { Points = new[] { a, b }, Thickness = thickness, Tintable = tint };
-
     /// <summary>A rectangle turned by <paramref name="degrees"/> about its centre, as two triangles.</summary>
     private static IEnumerable<Shape> TurnedRect(Rgba color, Vector2 center, float w, float h, float degrees, bool tint)
     {
@@ -73,60 +66,44 @@ public static class CoreSprites
 
     private static Shape[] Coin() => new[]
     {
-        Fill(ShapeKind.Ellipse, CoinDeep, 0, 0.03f, 1, 0.94f),
-        Fill(ShapeKind.Ellipse, Palette.Gold, 0, 0, 0.92f, 0.9f, Palette.Primary),
+        Oval(CoinDeep, 0, 0.03f, 1, 0.94f),
+        Oval(Palette.Gold, 0, 0, 0.92f, 0.9f, Palette.Primary),
         new Shape(ShapeKind.Ring, CoinDeep) { Extent = new(0.66f, 0.64f), Thickness = 0.06f, Tintable = false },
         new Shape(ShapeKind.Text, CoinDeep) { Extent = new(0.5f, 0.5f), Text = "$", Tintable = false },
-        Fill(ShapeKind.Ellipse, Rgba.White.WithAlpha(0.55f), -0.2f, -0.24f, 0.22f, 0.12f),
+        Oval(Rgba.White.WithAlpha(0.55f), -0.2f, -0.24f, 0.22f, 0.12f),
     };
 
     private static Shape[] Star()
     {
         var shapes = new List<Shape>();
-        shapes.AddRange(StarShape(CoinDeep, new(0, 0.04f), 0.52f));
-        shapes.AddRange(StarShape(Palette.Gold, new(0, 0.04f), 0.42f));
-        shapes.Add(Fill(ShapeKind.Ellipse, Rgba.White.WithAlpha(0.5f), -0.1f, -0.08f, 0.12f, 0.1f));
+        shapes.AddRange(ShapeKit.Star(CoinDeep, new(0, 0.04f), 0.52f));
+        shapes.AddRange(ShapeKit.Star(Palette.Gold, new(0, 0.04f), 0.42f));
+        shapes.Add(Oval(Rgba.White.WithAlpha(0.5f), -0.1f, -0.08f, 0.12f, 0.1f));
         return shapes.ToArray();
-    }
-
-    private static IEnumerable<Shape> StarShape(Rgba color, Vector2 center, float radius)
-    {
-        var inner = radius * 0.42f;
-        Vector2 At(float r, float degrees)
-        {
-            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
-            return center + new Vector2(r * cos, r * sin);
-        }
-        for (var k = 0; k < 5; k++)
-        {
-            var tip = -90 + 72 * k;
-            yield return Tri(color, At(radius, tip), At(inner, tip + 36), At(inner, tip - 36));
-            yield return Tri(color, center, At(inner, tip - 36), At(inner, tip + 36));
-        }
     }
 
     private static Shape[] Truck() => new[]
     {
-        Fill(ShapeKind.Ellipse, Rgba.Black.WithAlpha(0.18f), 0, 0.45f, 0.92f, 0.1f),
+        Oval(Rgba.Black.WithAlpha(0.18f), 0, 0.45f, 0.92f, 0.1f),
         // The cargo box takes the image colour, so skins can recolour the truck.
         new Shape(ShapeKind.RoundRect, Rgba.White) { Center = new(-0.16f, -0.08f), Extent = new(0.66f, 0.62f), ColorBottom = Palette.CardEdge, Roundness = 0.18f },
-        Fill(ShapeKind.Rect, Palette.Primary, -0.16f, 0.12f, 0.66f, 0.07f),
-        Fill(ShapeKind.Rect, Palette.PrimaryDeep, -0.16f, 0.17f, 0.66f, 0.03f),
+        Rect(Palette.Primary, -0.16f, 0.12f, 0.66f, 0.07f),
+        Rect(Palette.PrimaryDeep, -0.16f, 0.17f, 0.66f, 0.03f),
         new Shape(ShapeKind.RoundRect, CabRed) { Center = new(0.33f, 0.03f), Extent = new(0.3f, 0.46f), ColorBottom = CabRedDeep, Roundness = 0.4f, Tintable = false },
         new Shape(ShapeKind.RoundRect, Glass) { Center = new(0.37f, -0.06f), Extent = new(0.17f, 0.17f), Roundness = 0.4f, Tintable = false },
-        Fill(ShapeKind.Rect, Chassis, 0.0f, 0.26f, 0.98f, 0.08f),
-        Fill(ShapeKind.Ellipse, Palette.Gold, 0.475f, 0.13f, 0.04f, 0.09f),
-        Fill(ShapeKind.Ellipse, Tyre, -0.3f, 0.33f, 0.16f, 0.29f),
-        Fill(ShapeKind.Ellipse, Tyre, 0.3f, 0.33f, 0.16f, 0.29f),
-        Fill(ShapeKind.Ellipse, Hub, -0.3f, 0.33f, 0.07f, 0.13f),
-        Fill(ShapeKind.Ellipse, Hub, 0.3f, 0.33f, 0.07f, 0.13f),
+        Rect(Chassis, 0.0f, 0.26f, 0.98f, 0.08f),
+        Oval(Palette.Gold, 0.475f, 0.13f, 0.04f, 0.09f),
+        Oval(Tyre, -0.3f, 0.33f, 0.16f, 0.29f),
+        Oval(Tyre, 0.3f, 0.33f, 0.16f, 0.29f),
+        Oval(Hub, -0.3f, 0.33f, 0.07f, 0.13f),
+        Oval(Hub, 0.3f, 0.33f, 0.07f, 0.13f),
     };
 
     private static IEnumerable<Shape> BoxShapes(Vector2 c, Vector2 size)
     {
         yield return new Shape(ShapeKind.RoundRect, Palette.Cardboard)
         { Center = c, Extent = size, ColorBottom = Palette.CardboardDark, Roundness = 0.2f, Tintable = false };
-        yield return Fill(ShapeKind.Rect, Palette.Tape, c.X, c.Y, size.X * 0.22f, size.Y);
+        yield return Rect(Palette.Tape, c.X, c.Y, size.X * 0.22f, size.Y);
         yield return Line(Palette.CardboardDark, c + new Vector2(-size.X * 0.42f, -size.Y * 0.18f), c + new Vector2(size.X * 0.42f, -size.Y * 0.18f), 0.03f, tint: false);
     }
 
@@ -142,12 +119,12 @@ public static class CoreSprites
     {
         new Shape(ShapeKind.RoundRect, Outline) { Center = new(0.02f, -0.2f), Extent = new(0.28f, 0.6f), Roundness = 1f, Tintable = false },
         new Shape(ShapeKind.RoundRect, Outline) { Center = new(0.05f, 0.2f), Extent = new(0.72f, 0.5f), Roundness = 0.6f, Tintable = false },
-        Fill(ShapeKind.Ellipse, Outline, -0.3f, 0.08f, 0.28f, 0.32f),
-        Fill(ShapeKind.Rect, Outline, 0.06f, 0.44f, 0.6f, 0.12f),
+        Oval(Outline, -0.3f, 0.08f, 0.28f, 0.32f),
+        Rect(Outline, 0.06f, 0.44f, 0.6f, 0.12f),
         new Shape(ShapeKind.RoundRect, Glove) { Center = new(0.02f, -0.2f), Extent = new(0.17f, 0.5f), Roundness = 1f, Tintable = false },
         new Shape(ShapeKind.RoundRect, Glove) { Center = new(0.05f, 0.2f), Extent = new(0.6f, 0.4f), Roundness = 0.6f, Tintable = false },
-        Fill(ShapeKind.Ellipse, Glove, -0.3f, 0.08f, 0.17f, 0.21f),
-        Fill(ShapeKind.Rect, Cuff, 0.06f, 0.44f, 0.5f, 0.05f),
+        Oval(Glove, -0.3f, 0.08f, 0.17f, 0.21f),
+        Rect(Cuff, 0.06f, 0.44f, 0.5f, 0.05f),
         Line(Outline, new(0.16f, 0.08f), new(0.16f, 0.22f), 0.03f, tint: false),
         Line(Outline, new(0.3f, 0.1f), new(0.3f, 0.22f), 0.03f, tint: false),
     };
@@ -155,17 +132,17 @@ public static class CoreSprites
     private static Shape[] ArrowUp() => new[]
     {
         Tri(Rgba.White, new(0, -0.52f), new(0.52f, 0.04f), new(-0.52f, 0.04f)),
-        Fill(ShapeKind.Rect, Rgba.White, 0, 0.24f, 0.5f, 0.54f),
+        Rect(Rgba.White, 0, 0.24f, 0.5f, 0.54f),
         Tri(Palette.Buy, new(0, -0.4f), new(0.38f, 0), new(-0.38f, 0)),
-        Fill(ShapeKind.Rect, Palette.BuyDeep, 0, 0.22f, 0.36f, 0.46f),
+        Rect(Palette.BuyDeep, 0, 0.22f, 0.36f, 0.46f),
     };
 
     private static Shape[] TubeEnd() => new[]
     {
-        Fill(ShapeKind.Rect, Palette.Steel, 0, -0.12f, 0.72f, 0.78f, SteelDeep),
-        Fill(ShapeKind.Rect, Rgba.White.WithAlpha(0.3f), -0.2f, -0.12f, 0.09f, 0.78f),
+        Rect(Palette.Steel, 0, -0.12f, 0.72f, 0.78f, SteelDeep),
+        Rect(Rgba.White.WithAlpha(0.3f), -0.2f, -0.12f, 0.09f, 0.78f),
         new Shape(ShapeKind.RoundRect, SteelDeep) { Center = new(0, 0.36f), Extent = new(1f, 0.24f), Roundness = 0.5f, Tintable = false },
-        Fill(ShapeKind.Ellipse, Rgba.Hex(0x1F3550), 0, 0.42f, 0.66f, 0.1f),
+        Oval(Rgba.Hex(0x1F3550), 0, 0.42f, 0.66f, 0.1f),
     };
 
     private static Shape[] Gear()
@@ -182,8 +159,8 @@ public static class CoreSprites
 
     private static Shape[] MusicNote() => new[]
     {
-        Fill(ShapeKind.Ellipse, Rgba.White, -0.12f, 0.28f, 0.36f, 0.28f, tint: true),
-        Fill(ShapeKind.Rect, Rgba.White, 0.02f, -0.06f, 0.09f, 0.66f, tint: true),
+        Oval(Rgba.White, -0.12f, 0.28f, 0.36f, 0.28f, tint: true),
+        Rect(Rgba.White, 0.02f, -0.06f, 0.09f, 0.66f, tint: true),
         Tri(Rgba.White, new(0.06f, -0.39f), new(0.34f, -0.16f), new(0.06f, -0.12f), tint: true),
     };
 
@@ -191,10 +168,10 @@ public static class CoreSprites
     {
         new Shape(ShapeKind.RoundRect, Rgba.White) { Extent = new(0.36f, 0.72f), Roundness = 0.35f },
         new Shape(ShapeKind.RoundRect, Rgba.Black.WithAlpha(0.25f)) { Extent = new(0.24f, 0.5f), Roundness = 0.2f, Tintable = false },
-        Line(Rgba.White, new(-0.3f, -0.2f), new(-0.3f, 0.2f), 0.06f),
-        Line(Rgba.White, new(-0.43f, -0.12f), new(-0.43f, 0.12f), 0.06f),
-        Line(Rgba.White, new(0.3f, -0.2f), new(0.3f, 0.2f), 0.06f),
-        Line(Rgba.White, new(0.43f, -0.12f), new(0.43f, 0.12f), 0.06f),
+        Line(Rgba.White, new(-0.3f, -0.2f), new(-0.3f, 0.2f), 0.06f, tint: true),
+        Line(Rgba.White, new(-0.43f, -0.12f), new(-0.43f, 0.12f), 0.06f, tint: true),
+        Line(Rgba.White, new(0.3f, -0.2f), new(0.3f, 0.2f), 0.06f, tint: true),
+        Line(Rgba.White, new(0.43f, -0.12f), new(0.43f, 0.12f), 0.06f, tint: true),
     };
 
     private static Shape[] RestartIcon() => new[]
@@ -205,17 +182,17 @@ public static class CoreSprites
 
     private static Shape[] SkinsIcon() => new[]
     {
-        Fill(ShapeKind.Ellipse, Rgba.White, 0, 0, 0.86f, 0.72f, tint: true),
-        Fill(ShapeKind.Ellipse, Palette.Danger, -0.2f, -0.14f, 0.16f, 0.16f),
-        Fill(ShapeKind.Ellipse, Rgba.Hex(0x3C8CE8), 0.06f, -0.2f, 0.16f, 0.16f),
-        Fill(ShapeKind.Ellipse, Palette.Buy, 0.26f, -0.02f, 0.16f, 0.16f),
-        Fill(ShapeKind.Ellipse, Palette.Gold, -0.24f, 0.12f, 0.16f, 0.16f),
-        Fill(ShapeKind.Ellipse, Rgba.Black.WithAlpha(0.2f), 0.06f, 0.18f, 0.18f, 0.14f),
+        Oval(Rgba.White, 0, 0, 0.86f, 0.72f, tint: true),
+        Oval(Palette.Danger, -0.2f, -0.14f, 0.16f, 0.16f),
+        Oval(Rgba.Hex(0x3C8CE8), 0.06f, -0.2f, 0.16f, 0.16f),
+        Oval(Palette.Buy, 0.26f, -0.02f, 0.16f, 0.16f),
+        Oval(Palette.Gold, -0.24f, 0.12f, 0.16f, 0.16f),
+        Oval(Rgba.Black.WithAlpha(0.2f), 0.06f, 0.18f, 0.18f, 0.14f),
     };
 
     private static Shape[] ExpIcon() => new[]
     {
-        Fill(ShapeKind.Ellipse, Rgba.White, 0, 0, 0.9f, 0.9f, tint: true),
+        Oval(Rgba.White, 0, 0, 0.9f, 0.9f, tint: true),
         new Shape(ShapeKind.Text, Palette.PrimaryDeep) { Extent = new(0.7f, 0.62f), Text = "XP", Tintable = false },
     };
 
@@ -227,8 +204,8 @@ public static class CoreSprites
         return new[]
         {
             new Shape(ShapeKind.RoundRect, track) { Extent = Vector2.One, ColorBottom = trackBottom, Roundness = 1f },
-            Fill(ShapeKind.Ellipse, Rgba.Black.WithAlpha(0.15f), knobX, 0.05f, 0.42f, 0.84f),
-            Fill(ShapeKind.Ellipse, Rgba.White, knobX, 0, 0.42f, 0.84f),
+            Oval(Rgba.Black.WithAlpha(0.15f), knobX, 0.05f, 0.42f, 0.84f),
+            Oval(Rgba.White, knobX, 0, 0.42f, 0.84f),
             new Shape(ShapeKind.Text, Rgba.White) { Center = new(-knobX * 0.95f, 0), Extent = new(0.4f, 0.46f), Text = on ? "ON" : "OFF", Tintable = false },
         };
     }

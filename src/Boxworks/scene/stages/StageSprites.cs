@@ -1,4 +1,4 @@
-using static Boxworks.Scene.Stages.ShapeKit;
+using static Boxworks.Scene.ShapeKit;
 
 namespace Boxworks.Scene.Stages;
 

@@ -1,6 +1,6 @@
-namespace Boxworks.Scene.Stages;
+namespace Boxworks.Scene;
 
-/// <summary>Short forms for the shapes of the stage pictures, in unit space (−0.5 .. 0.5 across the object).</summary>
+/// <summary>Short forms for the shapes of the game's pictures, in unit space (−0.5 .. 0.5 across the object).</summary>
 internal static class ShapeKit
 {
     public static Shape Rect(Rgba color, float x, float y, float w, float h, Rgba? bottom = null, bool tint = false) =>
