@@ -1,4 +1,3 @@
-using System.Globalization;
 using Boxworks.Core;
 using Boxworks.Platform.Sdk;
 
@@ -215,9 +214,8 @@ public sealed class AdManagerPO : Component
 
     private static AnalyticsParameter SceneParameter(string? scene) => AnalyticsParameter.Of("scene", "scene_" + scene);
 
-    /// <summary>"level_" and the player level, as the ad events carry it.</summary>
-    private static AnalyticsParameter LevelId() =>
-        AnalyticsParameter.Of("level_id", "level_" + gameController.gameLevelNumber.ToString(CultureInfo.InvariantCulture));
+    /// <summary>The player level, as the ad events carry it.</summary>
+    private static AnalyticsParameter LevelId() => gameController.LevelIdParameter(gameController.gameLevelNumber);
 
     internal static void ResetStatics() => adManager = null!;
 }

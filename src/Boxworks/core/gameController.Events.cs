@@ -23,6 +23,10 @@ public sealed partial class gameController
             AnalyticsParameter.Of("amount", amount ?? ""),
             AnalyticsParameter.Of("level_id", gameLevelNumber));
 
+    /// <summary>"level_id" as the ad, box and level events carry it: "level_" and the level's number.</summary>
+    internal static AnalyticsParameter LevelIdParameter(int level) =>
+        AnalyticsParameter.Of("level_id", "level_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     public void LogLevel_achievedEvent(int levelShow) => SendAppEvent("level_achieved", "levelShow", levelShow);
 
     public void LogUnlocked_unitEvent(int productionUnit) => SendAppEvent("unlocked_unit", "productionUnit", productionUnit);

@@ -116,7 +116,7 @@ public sealed partial class gameController
     /// <summary>"level_complete" or "level_enter": the level as "level_" and its number, and this run's identifier.</summary>
     private void LevelEvent(string eventName, int level) =>
         Services.Analytics.LogEvent(eventName,
-            AnalyticsParameter.Of("level_id", "level_" + level.ToString(CultureInfo.InvariantCulture)),
+            LevelIdParameter(level),
             AnalyticsParameter.Of("session_id", UserUuid));
 
     private long TableTarget(int newLevel) =>
