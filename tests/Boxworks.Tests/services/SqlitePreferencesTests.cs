@@ -31,6 +31,31 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_group_commits_all_of_its_writes_or_none_of_them()
+    {
+        var store = Open();
+        store.SetString("Money", "500");
+        store.Grouped(() =>
+        {
+            store.SetString("Money", "400");
+            // Read back inside the group before the commit; an inner group joins the outer one.
+            Assert.Equal("400", store.GetString("Money"));
+            store.Grouped(() => store.SetInt("levelNumb1", 2));
+        });
+        Assert.Throws<InvalidOperationException>(() => store.Grouped(() =>
+        {
+            store.SetString("Money", "300");
+            store.SetInt("levelNumb1", 3);
+            throw new InvalidOperationException("the action stopped half-way");
+        }));
+
+        Assert.Equal("400", store.GetString("Money"));
+        store = Reopen();
+        Assert.Equal("400", store.GetString("Money"));
+        Assert.Equal(2, store.GetInt("levelNumb1"));
+    }
+
+    [Fact]
     public void Values_keep_their_types_across_a_reopen_and_other_reads_give_the_defaults()
     {
         var store = Open();

@@ -14,4 +14,11 @@ public interface IPreferences
     void SetFloat(string key, float value);
     void SetString(string key, string value);
     bool HasKey(string key);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one transaction: the writes it makes reach the disk
+    /// together or not at all, so a crash never leaves half of a game action saved. A group
+    /// started inside a group joins the outer one.
+    /// </summary>
+    void Grouped(Action writes);
 }

@@ -26,6 +26,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private SqliteParameter _keyParam = null!;
     private SqliteParameter _typeParam = null!;
     private SqliteParameter _valueParam = null!;
+    /// <summary>The open transaction of a group and the values it wrote, applied to the copy at commit.</summary>
+    private SqliteTransaction? _group;
+    private readonly Dictionary<string, Entry> _pending = new(StringComparer.Ordinal);
 
     /// <summary>One value as read or written: its type and the value in that type's field.</summary>
     private readonly record struct Entry(string Type, long Integer, double Real, string? Text);
@@ -47,15 +50,39 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public string Path { get; }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var e) && e.Type == TypeInt ? (int)e.Integer : defaultValue;
+        TryRead(key, out var e) && e.Type == TypeInt ? (int)e.Integer : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var e) && e.Type == TypeFloat ? (float)e.Real : defaultValue;
+        TryRead(key, out var e) && e.Type == TypeFloat ? (float)e.Real : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var e) && e.Type == TypeString ? e.Text! : defaultValue;
+        TryRead(key, out var e) && e.Type == TypeString ? e.Text! : defaultValue;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => TryRead(key, out _);
+
+    public void Grouped(Action writes)
+    {
+        if (_group != null)
+        {
+            writes();
+            return;
+        }
+        _group = _connection.BeginTransaction();
+        _upsert.Transaction = _group;
+        try
+        {
+            writes();
+            Commit(_group);
+            foreach (var (key, entry) in _pending) _values[key] = entry;
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+            _group.Dispose();
+            _group = null;
+            _pending.Clear();
+        }
+    }
 
     public void SetInt(string key, int value) => Write(key, new Entry(TypeInt, value, 0, null));
 
@@ -90,7 +117,24 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             throw new IOException($"could not save preference '{key}' to {Path}: {e.Message}", e);
         }
         // The copy changes only once the value is on disk, so it always shows what the next start reads.
-        _values[key] = entry;
+        if (_group != null) _pending[key] = entry;
+        else _values[key] = entry;
+    }
+
+    /// <summary>Inside a group its own writes are read back before they are committed.</summary>
+    private bool TryRead(string key, out Entry entry) =>
+        _group != null && _pending.TryGetValue(key, out entry) || _values.TryGetValue(key, out entry);
+
+    private void Commit(SqliteTransaction group)
+    {
+        try
+        {
+            group.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException($"could not save {_pending.Count} preferences together to {Path}: {e.Message}", e);
+        }
     }
 
     private void CreateFolder()

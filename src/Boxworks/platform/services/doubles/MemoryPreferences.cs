@@ -5,6 +5,10 @@ public sealed class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, object> _values = new();
     public List<(string Key, object Value)> Writes { get; } = new();
+    /// <summary>The keys of each finished outermost group, in the order they were written.</summary>
+    public List<IReadOnlyList<string>> Groups { get; } = new();
+
+    private List<string>? _group;
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
@@ -16,9 +20,29 @@ public sealed class MemoryPreferences : IPreferences
 
     public IReadOnlyDictionary<string, object> Values => _values;
 
+    public void Grouped(Action writes)
+    {
+        if (_group != null)
+        {
+            writes();
+            return;
+        }
+        _group = new List<string>();
+        try
+        {
+            writes();
+            Groups.Add(_group);
+        }
+        finally
+        {
+            _group = null;
+        }
+    }
+
     private void Set(string key, object value)
     {
         _values[key] = value;
         Writes.Add((key, value));
+        _group?.Add(key);
     }
 }
