@@ -5,7 +5,9 @@
 # (nine stages with engines, level 42), each focused and then unfocused (another window takes
 # the focus five seconds in).
 #
-#   bench/window-figures.sh [SECONDS] [ROUNDS]      (default 20 s, 1 round)
+#   bench/window-figures.sh [SECONDS] [ROUNDS] [RUNS]    (default 20 s, 1 round, all runs)
+#
+# RUNS picks some of the runs by name: "bare,fresh,late,bare15,unfocused".
 #
 # Runs itself under Xvfb when there is no display. Builds the Release game, the bare program and
 # the late save first.
@@ -17,6 +19,8 @@ if [[ -z "${DISPLAY:-}" ]]; then
 fi
 seconds="${1:-20}"
 rounds="${2:-1}"
+runs=",${3:-bare,fresh,late,bare15,unfocused},"
+wanted() { [[ "$runs" == *",$1,"* ]]; }
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 for project in src/Boxworks.Desktop bench/Boxworks.BareWindow bench/Boxworks.Bench; do
@@ -86,10 +90,10 @@ game_run() {
 
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores; $seconds s a run"
 for ((round = 1; round <= rounds; round++)); do
-  bare_run "bare 60" 60
-  game_run "fresh" "" no
-  game_run "late" "$work/late" no
-  bare_run "bare 15" 15
-  game_run "late unfocused" "$work/late" yes
+  if wanted bare; then bare_run "bare 60" 60; fi
+  if wanted fresh; then game_run "fresh" "" no; fi
+  if wanted late; then game_run "late" "$work/late" no; fi
+  if wanted bare15; then bare_run "bare 15" 15; fi
+  if wanted unfocused; then game_run "late unfocused" "$work/late" yes; fi
 done
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"

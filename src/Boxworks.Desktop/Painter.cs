@@ -7,17 +7,24 @@ namespace Boxworks.Desktop;
 /// Executes the scene renderer's draw commands with raylib. Everything is drawn in canvas units
 /// through a camera that scales the canvas into its letterbox; clipping is done with the
 /// scissor, in window pixels, nested clips cut to the part they share. A command of a kind it
-/// does not know, or with nothing to draw, is skipped.
+/// does not know, or with nothing to draw, is skipped. Shadows and outlined texts come from
+/// textures made once, so each is a single draw.
 /// </summary>
-internal sealed class Painter
+internal sealed class Painter : IDisposable
 {
-    private const int ShadowLayers = 6;
-
     private readonly FontCache _fonts;
+    private readonly ShadowTextures _shadows = new();
+    private readonly OutlinedTexts _outlined = new();
     private readonly Stack<Rectangle> _clips = new();
     private Letterbox _view;
 
     public Painter(FontCache fonts) => _fonts = fonts;
+
+    public void Dispose()
+    {
+        _shadows.Dispose();
+        _outlined.Dispose();
+    }
 
     public void Paint(IReadOnlyList<DrawCommand> commands, Letterbox view)
     {
@@ -138,20 +145,8 @@ internal sealed class Painter
         Raylib.DrawRing(c.Position + c.Size / 2, inner, outer, 0, 360, segments, Colour(c.Color));
     }
 
-    private void Shadow(in DrawCommand c)
-    {
-        if (c.Size.X <= 0 || c.Size.Y <= 0 || c.Color.A == 0) return;
-        var blur = 6 + 0.04f * MathF.Min(c.Size.X, c.Size.Y);
-        var radius = c.Roundness * MathF.Min(c.Size.X, c.Size.Y) / 2;
-        for (var i = ShadowLayers - 1; i >= 0; i--)
-        {
-            var grow = blur * i / (ShadowLayers - 1);
-            var size = c.Size + new Vector2(2 * grow);
-            var roundness = Math.Clamp(2 * (radius + grow) / MathF.Min(size.X, size.Y), 0, 1);
-            var alpha = c.Color.A * 0.3f * (1 - i / (float)ShadowLayers);
-            RoundRect(c.Position - new Vector2(grow), size, roundness, c.Color with { A = (byte)alpha }, c.Color with { A = (byte)alpha });
-        }
-    }
+    private void Shadow(in DrawCommand c) =>
+        _shadows.Draw(c.Position, c.Size, c.Roundness * MathF.Min(c.Size.X, c.Size.Y) / 2, c.Thickness, c.Color);
 
     private void Text(in DrawCommand c)
     {
@@ -161,7 +156,7 @@ internal sealed class Painter
         if (text.Contains('\n'))
         {
             var lines = text.Split('\n');
-            var lineHeight = c.FontSize * 1.15f;
+            var lineHeight = c.FontSize * DrawCommand.LineSpacing;
             var top = c.Position.Y + (c.Size.Y - lineHeight * lines.Length) / 2 + (lineHeight - c.FontSize) / 2;
             for (var i = 0; i < lines.Length; i++) Line(font, lines[i], c, top + i * lineHeight);
             return;
@@ -169,7 +164,7 @@ internal sealed class Painter
         Line(font, text, c, c.Position.Y + (c.Size.Y - c.FontSize) / 2);
     }
 
-    private static void Line(Font font, string text, in DrawCommand c, float top)
+    private void Line(Font font, string text, in DrawCommand c, float top)
     {
         if (text.Length == 0) return;
         var width = Raylib.MeasureTextEx(font, text, c.FontSize, 0).X;
@@ -180,15 +175,8 @@ internal sealed class Painter
             _ => c.Position.X + (c.Size.X - width) / 2,
         };
         var at = new Vector2(left, top);
-        if (c.Outline.A > 0)
-        {
-            var o = MathF.Max(2, c.FontSize * 0.07f);
-            var outline = Colour(c.Outline);
-            for (var dx = -1; dx <= 1; dx++)
-                for (var dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, text, at + new Vector2(dx * o, dy * o), c.FontSize, 0, outline);
-        }
-        Raylib.DrawTextEx(font, text, at, c.FontSize, 0, Colour(c.Color));
+        if (c.Outline.A > 0) _outlined.Draw(font, c.Bold, text, at, c.FontSize, c.OutlineWidth, c.Color, c.Outline);
+        else Raylib.DrawTextEx(font, text, at, c.FontSize, 0, Colour(c.Color));
     }
 
     private void PushClip(Vector2 position, Vector2 size)

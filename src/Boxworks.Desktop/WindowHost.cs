@@ -26,7 +26,7 @@ internal sealed class WindowHost
     private readonly GameSession _session;
     private readonly ExitSignals _signals;
     private readonly Painter _painter;
-    private readonly SceneRenderer _renderer = new();
+    private readonly SceneRenderer _renderer = new(Canvas);
     private readonly PictureStats _stats = new();
     private double _carry;
     private bool _focused = true;
@@ -34,12 +34,12 @@ internal sealed class WindowHost
     private bool _shotPending;
     private int _exitCode;
 
-    private WindowHost(HostOptions options, GameSession session, ExitSignals signals, FontCache fonts)
+    private WindowHost(HostOptions options, GameSession session, ExitSignals signals, Painter painter)
     {
         _options = options;
         _session = session;
         _signals = signals;
-        _painter = new Painter(fonts);
+        _painter = painter;
         _shotPending = options.Screenshot != null;
     }
 
@@ -80,8 +80,9 @@ internal sealed class WindowHost
     private static int Play(HostOptions options, GameSession session, ExitSignals signals, RaylibMixer mixer, RaylibSounds sounds)
     {
         using var fonts = new FontCache(session.Log);
+        using var painter = new Painter(fonts);
         using var audio = AudioOutput.Open(mixer, sounds, session.Log);
-        var host = new WindowHost(options, session, signals, fonts);
+        var host = new WindowHost(options, session, signals, painter);
         host.Loop(audio);
         return Math.Max(session.End(), host._exitCode);
     }

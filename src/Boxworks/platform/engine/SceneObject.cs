@@ -53,6 +53,13 @@ public sealed class SceneObject
     /// <summary>Size of the object's rectangle in its own units, centred on its position.</summary>
     public Vector2 Size;
 
+    /// <summary>
+    /// Everything this object and its children draw lies within its rectangle, so the renderer
+    /// can pass over the whole subtree while the rectangle is out of view (a stage row scrolled
+    /// out of the list).
+    /// </summary>
+    public bool DrawsWithin;
+
     /// <summary>The topmost raycast target under the pointer receives pointer events and clicks.</summary>
     public bool RaycastTarget
     {
