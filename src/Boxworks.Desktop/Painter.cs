@@ -108,7 +108,7 @@ internal sealed class Painter : IDisposable
         Rlgl.CheckRenderBatchLimit(segments * 3);
         Rlgl.Begin(DrawMode.Triangles);
         var bottom = Bottom(c);
-        var mid = Mix(c.Color, bottom, 0.5f);
+        var mid = Rgba.Lerp(c.Color, bottom, 0.5f);
         var step = MathF.Tau / segments;
         var previous = center + new Vector2(radii.X, 0);
         for (var i = 1; i <= segments; i++)
@@ -116,8 +116,8 @@ internal sealed class Painter : IDisposable
             var (sin, cos) = MathF.SinCos(i * step);
             var next = center + new Vector2(cos * radii.X, sin * radii.Y);
             Vertex(center, mid);
-            Vertex(next, Mix(c.Color, bottom, (next.Y - c.Position.Y) / c.Size.Y));
-            Vertex(previous, Mix(c.Color, bottom, (previous.Y - c.Position.Y) / c.Size.Y));
+            Vertex(next, Rgba.Lerp(c.Color, bottom, (next.Y - c.Position.Y) / c.Size.Y));
+            Vertex(previous, Rgba.Lerp(c.Color, bottom, (previous.Y - c.Position.Y) / c.Size.Y));
             previous = next;
         }
         Rlgl.End();
@@ -127,13 +127,6 @@ internal sealed class Painter : IDisposable
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Vertex2f(at.X, at.Y);
-    }
-
-    private static Rgba Mix(Rgba a, Rgba b, float t)
-    {
-        t = Math.Clamp(t, 0, 1);
-        static byte Lerp(byte x, byte y, float t) => (byte)(x + (y - x) * t);
-        return new Rgba(Lerp(a.R, b.R, t), Lerp(a.G, b.G, t), Lerp(a.B, b.B, t), Lerp(a.A, b.A, t));
     }
 
     private void Ring(in DrawCommand c)

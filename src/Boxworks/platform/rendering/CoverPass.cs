@@ -2,16 +2,20 @@ namespace Boxworks.Platform.Rendering;
 
 /// <summary>
 /// Drops the commands that an opaque rectangle drawn after them hides completely, so no pixel
-/// is filled twice for nothing (stage panels under a popup's card, the list under a full-screen
-/// panel). It keeps the few largest opaque rectangles met so far, walking from the top down.
+/// is filled twice for nothing (a tube wall under the row's own tube, stage panels under a
+/// popup's card), and cuts a plain rectangle down to the part that such rectangles leave showing
+/// (the sky behind the top bar and the bottom area). It keeps the few largest opaque rectangles
+/// met so far, walking from the top down. Rectangles drawn the same are filled on the same
+/// pixels, so a cover hides what lies exactly under it.
 /// </summary>
 internal sealed class CoverPass
 {
-    private const int MaxCovers = 8;
+    private const int MaxCovers = 32;
     /// <summary>Opaque rectangles smaller than this (in canvas units²) hide too little to look for.</summary>
     private const float MinCoverArea = 4000;
-    /// <summary>Edges are rounded to pixels when drawn: a cover counts only this far inside its edges.</summary>
-    private const float EdgeMargin = 1.5f;
+
+    /// <summary>Placements reached by different sums of the same offsets differ by rounding; this much is the same edge.</summary>
+    private const float SameEdge = 0.05f;
 
     private readonly List<Bounds> _seen = new();
     private readonly List<Bounds> _opaque = new();
@@ -35,7 +39,8 @@ internal sealed class CoverPass
             var seen = _seen[i];
             _dropped[i] = !seen.IsEmpty && Hidden(seen, covers);
             if (_dropped[i]) continue;
-            var opaque = _opaque[i].Grown(-EdgeMargin);
+            if (commands[i].Kind == DrawKind.Rect) Trim(commands, i, covers);
+            var opaque = _opaque[i];
             if (opaque.Area >= MinCoverArea) covers = Keep(opaque, covers);
         }
         var kept = 0;
@@ -49,8 +54,46 @@ internal sealed class CoverPass
     private bool Hidden(Bounds seen, int covers)
     {
         for (var k = 0; k < covers; k++)
-            if (_covers[k].Contains(seen)) return true;
+            if (_covers[k].Grown(SameEdge).Contains(seen)) return true;
         return false;
+    }
+
+    /// <summary>Cuts off the bands of a rectangle that covers reaching across it hide, keeping a gradient's colours where they were.</summary>
+    private void Trim(List<DrawCommand> commands, int i, int covers)
+    {
+        var seen = _seen[i];
+        var left = seen;
+        for (var k = 0; k < covers; k++) left = Uncovered(left, _covers[k]);
+        if (left == seen || left.IsEmpty) return;
+        var c = commands[i];
+        var whole = Bounds.Of(c.Position, c.Size);
+        var top = c.Color;
+        var bottom = c.ColorBottom == default ? c.Color : c.ColorBottom;
+        c.Color = Rgba.Lerp(top, bottom, (left.Min.Y - whole.Min.Y) / c.Size.Y);
+        c.ColorBottom = Rgba.Lerp(top, bottom, (left.Max.Y - whole.Min.Y) / c.Size.Y);
+        c.Position = left.Min;
+        c.Size = left.Max - left.Min;
+        commands[i] = c;
+        _seen[i] = left;
+        _opaque[i] = _opaque[i].Intersect(left);
+    }
+
+    /// <summary>What is left of <paramref name="b"/> once a cover across its whole width (or height) hides one of its ends.</summary>
+    private static Bounds Uncovered(Bounds b, Bounds cover)
+    {
+        var min = b.Min;
+        var max = b.Max;
+        if (cover.Min.X <= min.X && cover.Max.X >= max.X)
+        {
+            if (cover.Min.Y <= min.Y && cover.Max.Y > min.Y) min.Y = cover.Max.Y;
+            if (cover.Max.Y >= max.Y && cover.Min.Y < max.Y) max.Y = cover.Min.Y;
+        }
+        if (cover.Min.Y <= min.Y && cover.Max.Y >= max.Y)
+        {
+            if (cover.Min.X <= min.X && cover.Max.X > min.X) min.X = cover.Max.X;
+            if (cover.Max.X >= max.X && cover.Min.X < max.X) max.X = cover.Min.X;
+        }
+        return new Bounds(min, max);
     }
 
     /// <summary>Adds a cover, in place of the smallest one when they are all taken; gives the new count.</summary>

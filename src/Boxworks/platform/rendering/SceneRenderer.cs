@@ -133,15 +133,19 @@ public sealed class SceneRenderer
         var sprite = _sprites.Load(image.sprite);
         if (sprite == null) return;
         // A sprite that cannot show is not taken apart into its shapes.
-        if (!at.Rotated && !_clips.Current.Overlaps(Bounds.Of(drawTopLeft, drawSize).Grown(SpriteOverhang * MathF.Max(drawSize.X, drawSize.Y)))) return;
+        if (!at.Rotated && !_clips.Current.Overlaps(Reach(sprite, at.Origin, size))) return;
         var clipFill = fill < 1f;
         if (clipFill) _clips.Push(drawTopLeft, drawSize);
         foreach (var shape in sprite.Shapes) DrawShape(shape, at, image.gameObject.Size, size, tint, image.color.A / 255f * at.Alpha);
         if (clipFill) _clips.Pop();
     }
 
-    /// <summary>How far a sprite's shapes may reach past its rectangle, as a share of its longer side.</summary>
-    private const float SpriteOverhang = 0.5f;
+    /// <summary>Where an unrotated sprite's shapes can reach, drawn at <paramref name="size"/> about <paramref name="center"/>.</summary>
+    private static Bounds Reach(Sprite sprite, Vector2 center, Vector2 size)
+    {
+        var (min, max) = sprite.Reach;
+        return new Bounds(center + Vector2.Min(min * size, max * size), center + Vector2.Max(min * size, max * size));
+    }
 
     private static float RoundnessFor(float radius, Vector2 size)
     {
