@@ -8,14 +8,18 @@ namespace Boxworks.Desktop;
 /// through a camera that scales the canvas into its letterbox; clipping is done with the
 /// scissor, in window pixels, nested clips cut to the part they share. A command of a kind it
 /// does not know, or with nothing to draw, is skipped. Shadows and outlined texts come from
-/// textures made once, so each is a single draw.
+/// textures made once, so each is a single draw. What has stood still for a while is kept drawn
+/// in a texture of the whole canvas (<see cref="StillLayer"/>), laid down first and drawn again
+/// only when it changes.
 /// </summary>
 internal sealed class Painter : IDisposable
 {
     private readonly FontCache _fonts;
     private readonly ShadowTextures _shadows = new();
     private readonly OutlinedTexts _outlined = new();
+    private readonly StillTexture _still = new();
     private readonly Stack<Rectangle> _clips = new();
+    private StillLayer? _layer;
     private Letterbox _view;
 
     public Painter(FontCache fonts) => _fonts = fonts;
@@ -24,9 +28,28 @@ internal sealed class Painter : IDisposable
     {
         _shadows.Dispose();
         _outlined.Dispose();
+        _still.Dispose();
     }
 
-    public void Paint(IReadOnlyList<DrawCommand> commands, Letterbox view)
+    /// <summary>Draws a picture's commands over a window cleared to <paramref name="background"/>.</summary>
+    public void Paint(IReadOnlyList<DrawCommand> commands, Letterbox view, Rgba background)
+    {
+        _layer ??= new StillLayer(view.Canvas);
+        _layer.Split(commands);
+        if (_layer.Still.Count > 0)
+        {
+            if (_still.Fit(view) || _layer.Changed)
+            {
+                _still.Begin(background);
+                Execute(_layer.Still, _still.View);
+                _still.End();
+            }
+            _still.LayDown();
+        }
+        Execute(_layer.Live, view);
+    }
+
+    private void Execute(IReadOnlyList<DrawCommand> commands, Letterbox view)
     {
         _view = view;
         _clips.Clear();

@@ -175,7 +175,7 @@ internal sealed class WindowHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(Palette.Sky.R, Palette.Sky.G, Palette.Sky.B, (byte)255));
         var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset(_session.Timeline.Time));
-        _painter.Paint(commands, View());
+        _painter.Paint(commands, View(), Palette.Sky);
         if (capture) Capture();
         Raylib.EndDrawing();
         _stats.Drawn(_session.Log);

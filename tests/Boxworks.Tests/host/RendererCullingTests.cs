@@ -158,11 +158,7 @@ public sealed class RendererCullingTests
         var game = new PlayGame(Saves.AllStagesOpen(playerLevel: 42));
         game.Game.RunFrames(600, PlayGame.Dt);
         var renderer = new SceneRenderer(Canvas);
-        for (var i = 0; i < 3; i++) renderer.Render(game.Scene);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) renderer.Render(game.Scene);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.By(10, () => renderer.Render(game.Scene)));
     }
 }
