@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Boxworks.Platform.Host;
 using Raylib_cs;
 
@@ -19,6 +20,7 @@ internal sealed class Painter : IDisposable
     private readonly OutlinedTexts _outlined = new();
     private readonly StillTexture _still = new();
     private readonly Stack<Rectangle> _clips = new();
+    private readonly Stopwatch _sincePicture = new();
     private StillLayer? _layer;
     private Letterbox _view;
 
@@ -35,7 +37,8 @@ internal sealed class Painter : IDisposable
     public void Paint(IReadOnlyList<DrawCommand> commands, Letterbox view, Rgba background)
     {
         _layer ??= new StillLayer(view.Canvas);
-        _layer.Split(commands);
+        _layer.Split(commands, (float)_sincePicture.Elapsed.TotalSeconds);
+        _sincePicture.Restart();
         if (_layer.Still.Count > 0)
         {
             if (_still.Fit(view) || _layer.Changed)

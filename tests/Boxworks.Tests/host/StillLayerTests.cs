@@ -8,6 +8,10 @@ public sealed class StillLayerTests
     private static readonly Vector2 View = new(100, 100);
     private static readonly Rgba Sky = Rgba.Hex(0x7EC8F2), Panel = Rgba.Hex(0xFAE9DB), Box = Rgba.Hex(0xC8843C);
 
+    private const float Step = 1f / 60;
+    /// <summary>Pictures at 60 a second before an unchanged command is still.</summary>
+    private static readonly int StillPictures = (int)MathF.Ceiling(StillLayer.StillSeconds / Step - 0.001f);
+
     private readonly StillLayer _layer = new(View);
 
     private static DrawCommand Rect(Rgba color, float x, float y, float w, float h) =>
@@ -21,8 +25,8 @@ public sealed class StillLayerTests
     /// <summary>Splits the same pictures <paramref name="pictures"/> times, then one picture of <paramref name="last"/>.</summary>
     private void Split(int pictures, DrawCommand[] same, DrawCommand[]? last = null)
     {
-        for (var i = 0; i < pictures; i++) _layer.Split(same);
-        if (last != null) _layer.Split(last);
+        for (var i = 0; i < pictures; i++) _layer.Split(same, Step);
+        if (last != null) _layer.Split(last, Step);
     }
 
     private static List<Rgba> Colors(IEnumerable<DrawCommand> commands) => commands.Where(c => c.Kind == DrawKind.Rect).Select(c => c.Color).ToList();
@@ -32,7 +36,7 @@ public sealed class StillLayerTests
     {
         var picture = new[] { Rect(Sky, 0, 0, 100, 100), Rect(Panel, 0, 0, 100, 100), Rect(Box, 10, 10, 20, 20) };
 
-        Split(StillLayer.StillPictures - 1, picture);
+        Split(StillPictures - 1, picture);
         Assert.Empty(_layer.Still);
         Assert.Equal(3, _layer.Live.Count);
 
@@ -46,6 +50,19 @@ public sealed class StillLayerTests
     }
 
     [Fact]
+    public void Going_still_takes_the_same_time_at_a_slower_picture_rate()
+    {
+        var picture = new[] { Rect(Sky, 0, 0, 100, 100), Rect(Panel, 0, 0, 100, 100) };
+        var pictures = (int)MathF.Round(StillLayer.StillSeconds * 15);
+
+        for (var i = 0; i < pictures - 1; i++) _layer.Split(picture, 1f / 15);
+        Assert.Empty(_layer.Still);
+
+        _layer.Split(picture, 1f / 15);
+        Assert.Equal(2, _layer.Still.Count);
+    }
+
+    [Fact]
     public void A_moving_box_stays_live_over_the_still_panels_and_what_it_passes_under_stays_live_too()
     {
         Rgba arm = Rgba.Hex(0x3A4654), label = Rgba.Hex(0x2B3A4A);
@@ -54,7 +71,7 @@ public sealed class StillLayerTests
             Rect(Sky, 0, 0, 100, 100), Rect(Panel, 0, 0, 100, 100), Rect(Box, x, 10, 20, 20),
             Rect(arm, 60, 10, 10, 10), Rect(label, 0, 80, 40, 10),
         };
-        for (var i = 0; i <= StillLayer.StillPictures; i++) _layer.Split(At(i % 2 == 0 ? 50 : 52));
+        for (var i = 0; i <= StillPictures; i++) _layer.Split(At(i % 2 == 0 ? 50 : 52), Step);
 
         // The arm lies over the moving box, so it must stay over it; the label is clear of it.
         Assert.Equal(new[] { Sky, Panel, label }, Colors(_layer.Still));
@@ -67,7 +84,7 @@ public sealed class StillLayerTests
         var before = new[] { Rect(Sky, 0, 0, 100, 100), Rect(Panel, 0, 0, 100, 100), Rect(Box, 10, 10, 20, 20) };
         var after = new[] { Rect(Sky, 0, 0, 100, 100), Rect(Panel, 0, 0, 100, 100), Rect(Box, 12, 10, 20, 20) };
 
-        Split(StillLayer.StillPictures, before, after);
+        Split(StillPictures, before, after);
 
         Assert.True(_layer.Changed);
         Assert.Equal(new[] { Sky, Panel }, Colors(_layer.Still));
@@ -79,7 +96,7 @@ public sealed class StillLayerTests
     {
         var picture = new[] { Rect(Sky, 0, 0, 100, 100), Rect(Box, 10, 10, 20, 20) };
 
-        Split(StillLayer.StillPictures + 1, picture);
+        Split(StillPictures + 1, picture);
 
         Assert.Empty(_layer.Still);
         Assert.Equal(new[] { Sky, Box }, Colors(_layer.Live));
@@ -95,10 +112,10 @@ public sealed class StillLayerTests
             Clip(0, 0, 100, 50), Rect(Panel, 0, 0, 100, 100), Rect(Box, moving, 10, 20, 20), Pop,
             Rect(Panel, 0, 50, 100, 50),
         };
-        for (var i = 0; i <= StillLayer.StillPictures; i++)
+        for (var i = 0; i <= StillPictures; i++)
         {
             moving = i;
-            _layer.Split(Picture());
+            _layer.Split(Picture(), Step);
         }
 
         Assert.Equal(new[] { DrawKind.Rect, DrawKind.ClipPush, DrawKind.Rect, DrawKind.ClipPop, DrawKind.Rect }, _layer.Still.Select(c => c.Kind));
@@ -113,9 +130,9 @@ public sealed class StillLayerTests
         game.Game.RunFrames(600, PlayGame.Dt);
         var renderer = new SceneRenderer(new Vector2(1080, 1920));
         var layer = new StillLayer(new Vector2(1080, 1920));
-        for (var i = 0; i < StillLayer.StillPictures; i++) layer.Split(renderer.Render(game.Scene));
+        for (var i = 0; i < StillPictures; i++) layer.Split(renderer.Render(game.Scene), Step);
 
-        Assert.Equal(0, Allocations.By(10, () => layer.Split(renderer.Render(game.Scene))));
+        Assert.Equal(0, Allocations.By(10, () => layer.Split(renderer.Render(game.Scene), Step)));
         Assert.NotEmpty(layer.Still);
     }
 }

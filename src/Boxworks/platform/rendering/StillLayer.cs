@@ -3,7 +3,7 @@ namespace Boxworks.Platform.Rendering;
 /// <summary>
 /// Splits a picture's commands into the still ones, which the host keeps drawn in a texture and
 /// lays down first, and the live ones drawn over it every picture. A command is still once it has
-/// come out the same for <see cref="StillPictures"/> pictures in a row (the sky, the tube wall,
+/// come out the same in every picture for <see cref="StillSeconds"/> (the sky, the tube wall,
 /// resting stage panels, the top bar's frame) and lies over no live command drawn before it, so
 /// putting it under everything changes nothing that shows. The texture is drawn again only when
 /// the still commands change, and only while they fill enough of the view to be worth a texture
@@ -11,18 +11,20 @@ namespace Boxworks.Platform.Rendering;
 /// </summary>
 public sealed class StillLayer
 {
-    /// <summary>Pictures a command must come out the same before it is kept still.</summary>
-    public const int StillPictures = 60;
+    /// <summary>How long a command must come out the same, picture after picture, before it is kept still.</summary>
+    public const float StillSeconds = 1f;
     /// <summary>The still commands must fill at least this many views' worth of area: laying the texture down fills one.</summary>
     public const float MinStillViews = 1.5f;
 
     private const float CellSize = 40;
+    /// <summary>Sixty steps of 1/60 s add up to a little under a second in floats.</summary>
+    private const float SumRounding = 1e-3f;
 
     private readonly Bounds _view;
     private readonly int _columns, _rows;
     private readonly bool[] _liveCells;
-    private Dictionary<DrawCommand, int> _ages = new(SameCommand.Instance);
-    private Dictionary<DrawCommand, int> _nextAges = new(SameCommand.Instance);
+    private Dictionary<DrawCommand, float> _ages = new(SameCommand.Instance);
+    private Dictionary<DrawCommand, float> _nextAges = new(SameCommand.Instance);
     private readonly List<(DrawCommand Push, Bounds Clip)> _clips = new();
     private readonly ClippedList _still = new(), _live = new();
     private readonly List<DrawCommand> _lastStill = new();
@@ -46,9 +48,10 @@ public sealed class StillLayer
     /// <summary>The still commands differ from the last picture's, so their texture must be drawn again.</summary>
     public bool Changed { get; private set; }
 
-    public void Split(IReadOnlyList<DrawCommand> commands)
+    /// <param name="seconds">The time since the last picture.</param>
+    public void Split(IReadOnlyList<DrawCommand> commands, float seconds)
     {
-        Age(commands);
+        Age(commands, seconds);
         _still.Clear();
         _live.Clear();
         _clips.Clear();
@@ -61,7 +64,7 @@ public sealed class StillLayer
             if (c.Kind == DrawKind.ClipPush) { _clips.Add((c, Clip().Intersect(Bounds.Of(c.Position, c.Size)))); continue; }
             if (c.Kind == DrawKind.ClipPop) { if (_clips.Count > 0) _clips.RemoveAt(_clips.Count - 1); continue; }
             var seen = Clip().Intersect(c.Reach());
-            if (_ages[c] >= StillPictures && !OverLive(seen))
+            if (_ages[c] >= StillSeconds - SumRounding && !OverLive(seen))
             {
                 _still.Add(c, _clips);
                 stillArea += seen.Area;
@@ -78,15 +81,15 @@ public sealed class StillLayer
         _lastStill.AddRange(_still.Commands);
     }
 
-    /// <summary>Counts how many pictures in a row each command has come out the same.</summary>
-    private void Age(IReadOnlyList<DrawCommand> commands)
+    /// <summary>Counts how long each command has come out the same; the first picture it is in counts as a whole step.</summary>
+    private void Age(IReadOnlyList<DrawCommand> commands, float seconds)
     {
         _nextAges.Clear();
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
             if (c.Kind is DrawKind.ClipPush or DrawKind.ClipPop) continue;
-            _nextAges[c] = _ages.TryGetValue(c, out var age) ? Math.Min(age + 1, StillPictures) : 1;
+            _nextAges[c] = _ages.TryGetValue(c, out var age) ? Math.Min(age + seconds, StillSeconds) : seconds;
         }
         (_ages, _nextAges) = (_nextAges, _ages);
     }
