@@ -9,8 +9,8 @@
 #
 # RUNS picks some of the runs by name: "bare,fresh,late,bare15,unfocused".
 #
-# Runs itself under Xvfb when there is no display. Builds the Release game, the bare program and
-# the late save first.
+# Runs itself under Xvfb when there is no display. Builds the game (through ./boxworks), the bare
+# program and the late save first; BOXWORKS=PATH measures another build of the game instead.
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -23,10 +23,12 @@ runs=",${3:-bare,fresh,late,bare15,unfocused},"
 wanted() { [[ "$runs" == *",$1,"* ]]; }
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-for project in src/Boxworks.Desktop bench/Boxworks.BareWindow bench/Boxworks.Bench; do
+for project in bench/Boxworks.BareWindow bench/Boxworks.Bench; do
   dotnet build "$root/$project" -c Release -nologo -v quiet -clp:NoSummary >/dev/null
 done
-game="$root/src/Boxworks.Desktop/bin/Release/net10.0/boxworks"
+# The game as its command starts it (built by it when needed); BOXWORKS may name another build.
+game="${BOXWORKS:-$root/boxworks}"
+"$game" --help >/dev/null
 bare="$root/bench/Boxworks.BareWindow/bin/Release/net10.0/Boxworks.BareWindow"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
