@@ -36,6 +36,7 @@ internal sealed class Painter : IDisposable
     /// <summary>Draws a picture's commands over a window cleared to <paramref name="background"/>.</summary>
     public void Paint(IReadOnlyList<DrawCommand> commands, Letterbox view, Rgba background)
     {
+        _fonts.NextPicture();
         _layer ??= new StillLayer(view.Canvas);
         _layer.Split(commands, (float)_sincePicture.Elapsed.TotalSeconds);
         _sincePicture.Restart();
