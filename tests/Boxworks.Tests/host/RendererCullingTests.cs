@@ -120,6 +120,16 @@ public sealed class RendererCullingTests
     }
 
     [Fact]
+    public void A_rectangle_that_two_opaque_ones_meeting_over_it_hide_between_them_is_not_sent()
+    {
+        Box("wall", new Vector2(540, 960), new Vector2(200, 400), Red);
+        Box("left", new Vector2(490, 960), new Vector2(100, 400), Green);
+        Box("right", new Vector2(590, 960), new Vector2(100, 400), Blue);
+
+        Assert.Equal(new[] { Green, Blue }, Draws().Select(c => c.Color));
+    }
+
+    [Fact]
     public void A_backdrop_is_cut_to_the_band_that_opaque_bars_across_it_leave_showing()
     {
         var sky = Box("sky", new Vector2(540, 960), Canvas, Rgba.White);

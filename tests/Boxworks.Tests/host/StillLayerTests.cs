@@ -79,6 +79,39 @@ public sealed class StillLayerTests
     }
 
     [Fact]
+    public void A_label_brushed_now_and_then_by_a_swinging_arm_stays_live_until_it_has_been_clear_a_while()
+    {
+        Rgba arm = Rgba.Hex(0x3A4654), label = Rgba.Hex(0x2B3A4A);
+        DrawCommand[] Picture(bool brushing) => new[]
+        {
+            Rect(Sky, 0, 0, 100, 100), Rect(Panel, 0, 0, 100, 100),
+            Rect(arm, 40, brushing ? 55 : 40, 10, 10), Rect(label, 30, 60, 40, 10),
+        };
+        Split(StillPictures, Picture(brushing: false));
+        Split(1, Picture(brushing: true));
+        Assert.Contains(label, Colors(_layer.Live));
+
+        Split(StillPictures - 1, Picture(brushing: false));
+        Assert.Contains(label, Colors(_layer.Live));
+        Split(1, Picture(brushing: false));
+        Assert.Contains(label, Colors(_layer.Still));
+    }
+
+    [Fact]
+    public void Equal_commands_in_one_picture_age_apart()
+    {
+        // A wall and the tube over it look the same while the tube rests; the tube lies over the
+        // boxes that drop into it, which must not keep the wall under it live too.
+        var drop = Rgba.Hex(0xA0522D);
+        DrawCommand Tube() => Rect(Box, 0, 0, 40, 100);
+        DrawCommand[] Picture(float x) => new[] { Rect(Sky, 0, 0, 100, 100), Tube(), Rect(Panel, 50, 0, 50, 100), Rect(drop, x, 40, 10, 10), Tube() };
+        for (var i = 0; i < 2 * StillPictures; i++) _layer.Split(Picture(20 + i % 2), Step);
+
+        Assert.Equal(new[] { Sky, Box, Panel }, Colors(_layer.Still));
+        Assert.Equal(new[] { drop, Box }, Colors(_layer.Live));
+    }
+
+    [Fact]
     public void A_still_command_that_changes_goes_live_and_the_texture_is_drawn_again()
     {
         var before = new[] { Rect(Sky, 0, 0, 100, 100), Rect(Panel, 0, 0, 100, 100), Rect(Box, 10, 10, 20, 20) };

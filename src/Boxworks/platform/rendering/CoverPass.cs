@@ -37,9 +37,8 @@ internal sealed class CoverPass
         for (var i = count - 1; i >= 0; i--)
         {
             var seen = _seen[i];
-            _dropped[i] = !seen.IsEmpty && Hidden(seen, covers);
+            _dropped[i] = !seen.IsEmpty && (Hidden(seen, covers) || commands[i].Kind == DrawKind.Rect && !Trim(commands, i, covers));
             if (_dropped[i]) continue;
-            if (commands[i].Kind == DrawKind.Rect) Trim(commands, i, covers);
             var opaque = _opaque[i];
             if (opaque.Area >= MinCoverArea) covers = Keep(opaque, covers);
         }
@@ -59,12 +58,14 @@ internal sealed class CoverPass
     }
 
     /// <summary>Cuts off the bands of a rectangle that covers reaching across it hide, keeping a gradient's colours where they were.</summary>
-    private void Trim(List<DrawCommand> commands, int i, int covers)
+    /// <returns>False when nothing of it is left to show (covers that meet hid it between them).</returns>
+    private bool Trim(List<DrawCommand> commands, int i, int covers)
     {
         var seen = _seen[i];
         var left = seen;
         for (var k = 0; k < covers; k++) left = Uncovered(left, _covers[k]);
-        if (left == seen || left.IsEmpty) return;
+        if (left.Max.X - left.Min.X <= SameEdge || left.Max.Y - left.Min.Y <= SameEdge) return false;
+        if (left == seen) return true;
         var c = commands[i];
         var whole = Bounds.Of(c.Position, c.Size);
         var top = c.Color;
@@ -76,6 +77,7 @@ internal sealed class CoverPass
         commands[i] = c;
         _seen[i] = left;
         _opaque[i] = _opaque[i].Intersect(left);
+        return true;
     }
 
     /// <summary>What is left of <paramref name="b"/> once a cover across its whole width (or height) hides one of its ends.</summary>
@@ -93,7 +95,7 @@ internal sealed class CoverPass
             if (cover.Min.X <= min.X && cover.Max.X > min.X) min.X = cover.Max.X;
             if (cover.Max.X >= max.X && cover.Min.X < max.X) max.X = cover.Min.X;
         }
-        return new Bounds(min, max);
+        return new Bounds(min, Vector2.Max(min, max));
     }
 
     /// <summary>Adds a cover, in place of the smallest one when they are all taken; gives the new count.</summary>

@@ -14,3 +14,14 @@ internal sealed class SameCommand : IEqualityComparer<DrawCommand>
     public int GetHashCode(DrawCommand c) =>
         HashCode.Combine(c.Kind, c.Position, c.Size, c.Color, c.P1, c.P2, c.Text is { } t ? string.GetHashCode(t, StringComparison.Ordinal) : 0, c.FontSize);
 }
+
+/// <summary>The same command, and the same one of its equals in a picture.</summary>
+internal sealed class SameOccurrence : IEqualityComparer<(DrawCommand Command, int Nth)>
+{
+    public static readonly SameOccurrence Instance = new();
+
+    public bool Equals((DrawCommand Command, int Nth) a, (DrawCommand Command, int Nth) b) =>
+        a.Nth == b.Nth && SameCommand.Instance.Equals(a.Command, b.Command);
+
+    public int GetHashCode((DrawCommand Command, int Nth) o) => HashCode.Combine(SameCommand.Instance.GetHashCode(o.Command), o.Nth);
+}

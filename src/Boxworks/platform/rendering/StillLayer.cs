@@ -5,7 +5,8 @@ namespace Boxworks.Platform.Rendering;
 /// lays down first, and the live ones drawn over it every picture. A command is still once it has
 /// come out the same in every picture for <see cref="StillSeconds"/> (the sky, the tube wall,
 /// resting stage panels, the top bar's frame) and lies over no live command drawn before it, so
-/// putting it under everything changes nothing that shows. The texture is drawn again only when
+/// putting it under everything changes nothing that shows; one that lies over a live command starts
+/// counting again. The texture is drawn again only when
 /// the still commands change, and only while they fill enough of the view to be worth a texture
 /// the size of the view.
 /// </summary>
@@ -23,8 +24,12 @@ public sealed class StillLayer
     private readonly Bounds _view;
     private readonly int _columns, _rows;
     private readonly bool[] _liveCells;
-    private Dictionary<DrawCommand, float> _ages = new(SameCommand.Instance);
-    private Dictionary<DrawCommand, float> _nextAges = new(SameCommand.Instance);
+    // Ages by command and by which of the picture's equal commands it is: a tube wall and the
+    // row's tube over it draw the same while the tube rests, and must age apart.
+    private Dictionary<(DrawCommand Command, int Nth), float> _ages = new(SameOccurrence.Instance);
+    private Dictionary<(DrawCommand Command, int Nth), float> _nextAges = new(SameOccurrence.Instance);
+    private readonly Dictionary<DrawCommand, int> _seenSoFar = new(SameCommand.Instance);
+    private readonly List<int> _nth = new();
     private readonly List<(DrawCommand Push, Bounds Clip)> _clips = new();
     private readonly ClippedList _still = new(), _live = new();
     private readonly List<DrawCommand> _lastStill = new();
@@ -64,7 +69,16 @@ public sealed class StillLayer
             if (c.Kind == DrawKind.ClipPush) { _clips.Add((c, Clip().Intersect(Bounds.Of(c.Position, c.Size)))); continue; }
             if (c.Kind == DrawKind.ClipPop) { if (_clips.Count > 0) _clips.RemoveAt(_clips.Count - 1); continue; }
             var seen = Clip().Intersect(c.Reach());
-            if (_ages[c] >= StillSeconds - SumRounding && !OverLive(seen))
+            var key = (c, _nth[i]);
+            var still = _ages[key] >= StillSeconds - SumRounding;
+            if (still && OverLive(seen))
+            {
+                // Under something that moves it counts again from nothing, so what a swinging arm
+                // brushes now and then stays live instead of going in and out of the texture.
+                still = false;
+                _ages[key] = 0;
+            }
+            if (still)
             {
                 _still.Add(c, _clips);
                 stillArea += seen.Area;
@@ -85,11 +99,16 @@ public sealed class StillLayer
     private void Age(IReadOnlyList<DrawCommand> commands, float seconds)
     {
         _nextAges.Clear();
+        _seenSoFar.Clear();
+        _nth.Clear();
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
+            var nth = _seenSoFar.TryGetValue(c, out var before) ? before + 1 : 0;
+            _seenSoFar[c] = nth;
+            _nth.Add(nth);
             if (c.Kind is DrawKind.ClipPush or DrawKind.ClipPop) continue;
-            _nextAges[c] = _ages.TryGetValue(c, out var age) ? Math.Min(age + seconds, StillSeconds) : seconds;
+            _nextAges[(c, nth)] = _ages.TryGetValue((c, nth), out var age) ? Math.Min(age + seconds, StillSeconds) : seconds;
         }
         (_ages, _nextAges) = (_nextAges, _ages);
     }
