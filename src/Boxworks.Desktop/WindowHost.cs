@@ -8,7 +8,7 @@ namespace Boxworks.Desktop;
 /// <summary>
 /// The game in a window. Game frames run at the fixed step from an accumulator of real time (a few
 /// at most per picture; beyond that the game falls behind rather than spiral); pictures are paced
-/// by raylib at up to 60 a second with focus and 15 without. A minimised window pauses the game
+/// by raylib at up to 60 a second with focus, and at 15 without by the host's own sleep. A minimised window pauses the game
 /// and draws nothing; closing it (or a signal) runs the quit hook, then everything is closed.
 /// </summary>
 internal sealed class WindowHost
@@ -28,6 +28,7 @@ internal sealed class WindowHost
     private readonly Painter _painter;
     private readonly SceneRenderer _renderer = new(Canvas);
     private readonly PictureStats _stats = new();
+    private readonly UnfocusedPacer _unfocusedPacer = new(UnfocusedPictures);
     private double _carry;
     private bool _focused = true;
     private bool _pausedByWindow;
@@ -137,7 +138,8 @@ internal sealed class WindowHost
         if (focused != _focused)
         {
             _focused = focused;
-            Raylib.SetTargetFPS(focused ? FocusedPictures : UnfocusedPictures);
+            Raylib.SetTargetFPS(focused ? FocusedPictures : 0);
+            if (!focused) _unfocusedPacer.Begin();
         }
         return minimised;
     }
@@ -179,6 +181,7 @@ internal sealed class WindowHost
         if (capture) Capture();
         Raylib.EndDrawing();
         _stats.Drawn(_session.Log);
+        if (!_focused) _unfocusedPacer.WaitForNext();
     }
 
     private void Capture()
