@@ -18,7 +18,9 @@ public sealed class SceneObject
     private int _targets;
 
     // activeInHierarchy as last worked out, valid while no object anywhere changed its active
-    // flag, its parent or its destruction since (the hierarchy version did not move).
+    // flag since (the hierarchy version did not move) and nothing cleared it. A new parent or a
+    // destruction changes it only within the subtree concerned, which is cleared alone: copies
+    // join and leave every frame, and must not send every object back up its parents.
     private static long s_hierarchyVersion = 1;
     private long _activeVersion;
     private bool _activeCached;
@@ -84,7 +86,7 @@ public sealed class SceneObject
         internal set
         {
             _destroyed = value;
-            HierarchyChanged();
+            ForgetActive();
         }
     }
 
@@ -119,6 +121,13 @@ public sealed class SceneObject
     }
 
     private static void HierarchyChanged() => s_hierarchyVersion++;
+
+    /// <summary>This subtree works out activeInHierarchy afresh (version 0 is never current).</summary>
+    private void ForgetActive()
+    {
+        _activeVersion = 0;
+        foreach (var child in _children) child.ForgetActive();
+    }
 
     public SceneObject AddChild(SceneObject child)
     {
@@ -250,7 +259,7 @@ public sealed class SceneObject
         Parent._children.Remove(this);
         Parent.AddTargets(-_targets);
         Parent = null;
-        HierarchyChanged();
+        ForgetActive();
     }
 
     internal void InsertComponentCopy(Component c)
@@ -265,7 +274,7 @@ public sealed class SceneObject
         child.Parent = this;
         _children.Add(child);
         AddTargets(child._targets);
-        HierarchyChanged();
+        child.ForgetActive();
     }
 
     private void AddTargets(int count)

@@ -136,10 +136,11 @@ internal sealed class SceneOrder
     private int PlaceOf<T>(List<T> list, SceneObject root) where T : Component
     {
         int lo = 0, hi = list.Count;
+        var rootDepth = Depth(root);
         while (lo < hi)
         {
             var mid = (lo + hi) >> 1;
-            if (list[mid].gameObject != root && Precedes(list[mid].gameObject, root)) lo = mid + 1;
+            if (list[mid].gameObject != root && Precedes(list[mid].gameObject, root, rootDepth)) lo = mid + 1;
             else hi = mid;
         }
         return lo;
@@ -152,10 +153,10 @@ internal sealed class SceneOrder
         return false;
     }
 
-    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> in scene order; they differ.</summary>
-    private bool Precedes(SceneObject a, SceneObject b)
+    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> (at <paramref name="depthB"/>) in scene order; they differ.</summary>
+    private bool Precedes(SceneObject a, SceneObject b, int depthB)
     {
-        int depthA = Depth(a), depthB = Depth(b);
+        var depthA = Depth(a);
         var x = a;
         var y = b;
         for (var d = depthA; d > depthB; d--) x = x.Parent!;
