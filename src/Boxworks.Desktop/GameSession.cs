@@ -4,13 +4,13 @@ using Boxworks.Scene;
 
 namespace Boxworks.Desktop;
 
-/// <summary>The run could not start (the data folder cannot be made or opened); the message says why.</summary>
+/// <summary>The run could not start (the data folder cannot be made, opened or held); the message says why.</summary>
 internal sealed class StartFailedException(string message, Exception inner) : Exception(message, inner);
 
 /// <summary>
 /// One run of the game: its services (the data folder opens here), the game, the input script's
-/// player and the run's timeline. Ending it runs the quit hook and writes the state dump;
-/// disposing it closes the store and the log.
+/// player and the run's timeline. Ending it runs the quit hook, makes the last backup and writes
+/// the state dump; disposing it closes the store and the log.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -40,6 +40,8 @@ internal sealed class GameSession : IDisposable
         try
         {
             var game = BoxworksGame.Create(host.Services);
+            game.AddFrameStart(() => host.Keeper.FrameStart(game.Scene.Time.TimeSinceStartExact));
+            TellSaveStatus(host.Services.SaveStatus);
             var player = start.Script == null ? null : new ScriptPlayer(start.Script, game, host.Log);
             timeline = new RunTimeline(game, start.Options, player);
             return new GameSession(start.Options, host, game, timeline, player);
@@ -51,17 +53,21 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Runs the quit hook (once) and writes the state dump; returns the exit code.</summary>
+    /// <summary>
+    /// Runs the quit hook (once), saves what is left and makes the last backup, and writes the
+    /// state dump; returns the exit code, a failure when the save is not whole on disk.
+    /// </summary>
     public int End()
     {
         Game.RequestQuit();
         Log.Info($"run ended after {Timeline.Time:0.###} s ({Timeline.Steps} frames)");
-        if (_options.DumpState is not { } path) return 0;
+        var saved = EndSave();
+        if (_options.DumpState is not { } path) return saved;
         try
         {
             StateDump.Write(Game, path);
             Log.Info($"state written to {Path.GetFullPath(path)}");
-            return 0;
+            return saved;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,6 +75,20 @@ internal sealed class GameSession : IDisposable
             Console.Error.WriteLine($"boxworks: cannot write the state to {path}: {e.Message}");
             return Launcher.Failed;
         }
+    }
+
+    private int EndSave()
+    {
+        if (Host.Keeper.AtEnd() is not { } failure) return 0;
+        Console.Error.WriteLine($"boxworks: {failure}");
+        return Launcher.Failed;
+    }
+
+    /// <summary>What the screen's notices say, for a player at the terminal (a headless run shows no screen).</summary>
+    private static void TellSaveStatus(SaveStatus status)
+    {
+        if (status.Recovery.Count > 0) Console.Error.WriteLine($"boxworks: {status.RecoveryText}");
+        if (status.Problem is { } problem) Console.Error.WriteLine($"boxworks: progress is not being saved: {problem}");
     }
 
     public void Dispose() => Host.Dispose();

@@ -125,7 +125,7 @@ public sealed class BackupTests : IDisposable
         using var store = Store(status);
 
         Assert.False(store.HasKey("saveOdin"));
-        Assert.Equal("No backup could be used, so a new game starts;", status.Recovery[1]);
+        Assert.StartsWith("Your save could not be read. No backup could be used, so a new game starts; the damaged file is kept as prefs.db.damaged-", status.RecoveryText);
     }
 
     [Fact]

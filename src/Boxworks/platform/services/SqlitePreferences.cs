@@ -35,28 +35,27 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private SqliteParameter _valueParam = null!;
     private SqliteTransaction? _group;
     private bool _grouping;
-    /// <summary>Why the last write failed; null while writes reach the disk.</summary>
-    private Exception? _failure;
 
     public SqlitePreferences(string path, ILog log, SaveStatus? status = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         _log = log;
         Status = status ?? new SaveStatus();
-        var folder = System.IO.Path.GetDirectoryName(Path)!;
-        CreateFolder(Path, folder);
-        _backups = new RollingBackups(folder, log);
+        Folder = System.IO.Path.GetDirectoryName(Path)!;
+        CreateFolder(Path, Folder);
+        _backups = new RollingBackups(Folder, log);
         OpenOrRecover();
     }
 
     public string Path { get; }
+    public string Folder { get; }
     public SaveStatus Status { get; }
 
     /// <summary>Keys written by the game that are not on disk yet.</summary>
     public int UnsavedCount => _unsaved.Count;
 
-    /// <summary>Why saving fails now, in the player's words; null while it works.</summary>
-    public string? Problem => _failure == null ? null : SaveProblem.Describe(_failure);
+    /// <summary>Why the last write failed, in the player's words; null while writes reach the disk.</summary>
+    public string? Problem { get; private set; }
 
     /// <summary>
     /// For tests: SQLite's own cap on the file's size in pages, on this and every later
@@ -132,13 +131,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>While saving fails, tries again once the retry interval has passed. Cheap to call every frame.</summary>
     public void Retry()
     {
-        if (_failure != null && _sinceAttempt.Elapsed >= RetryInterval) Flush();
+        if (Problem != null && _sinceAttempt.Elapsed >= RetryInterval) Flush();
     }
 
     /// <summary>Tries now to write every kept value; true when nothing is left unsaved.</summary>
     public bool Flush()
     {
-        if (_failure == null) return true;
+        if (Problem == null) return true;
         _sinceAttempt.Restart();
         try
         {
@@ -152,7 +151,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             _upsert.Transaction = null;
             _log.Info($"preferences: saving works again; {_unsaved.Count} kept values written to {Path}");
             _unsaved.Clear();
-            _failure = null;
+            Problem = null;
             Status.Saved();
             return true;
         }
@@ -170,7 +169,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// </summary>
     public void ReplaceAll(IReadOnlyDictionary<string, SavedValue> values)
     {
-        if (_failure != null || _connection == null)
+        if (Problem != null || _connection == null)
             throw new IOException($"cannot write the save {Path}: {Problem}");
         try
         {
@@ -217,7 +216,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             WriteInGroup(key, value);
             return;
         }
-        if (_failure == null)
+        if (Problem == null)
         {
             try
             {
@@ -239,7 +238,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     private void BeginGroup()
     {
-        if (_failure != null) return;
+        if (Problem != null) return;
         try
         {
             _group = _connection!.BeginTransaction();
@@ -314,11 +313,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// </summary>
     private void Fail(Exception e)
     {
-        var first = _failure == null;
-        var problem = SaveProblem.Describe(e);
-        if (first || problem != Problem)
+        var problem = SaveProblem.Describe(e, Folder);
+        if (problem != Problem)
             _log.Error($"preferences: cannot save to {Path} ({StoreFile.Describe(e)}): {problem}; the values are kept and written once saving works again");
-        _failure = e;
+        Problem = problem;
         _sinceAttempt.Restart();
         Close();
         Publish();
@@ -326,7 +324,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     private void Publish()
     {
-        if (_failure != null) Status.Failing(SaveProblem.Describe(_failure), _unsaved.Count + _pending.Count);
+        if (Problem != null) Status.Failing(Problem, _unsaved.Count + _pending.Count);
     }
 
     private void RollBack()
@@ -367,7 +365,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         _log.Error($"preferences: {Path} could not be read ({StoreFile.Describe(damage)}); moved it to {moved} and {instead}");
         var kept = System.IO.Path.GetFileName(moved) + ".";
         Status.Recovered(restored == null
-            ? ["Your save could not be read.", "No backup could be used, so a new game starts;", "the damaged file is kept as", kept]
+            ? ["Your save could not be read.", "No backup could be used,", "so a new game starts;", "the damaged file is kept as", kept]
             : ["Your save could not be read.", $"Restored the backup of {restored.Shown};", "the damaged file is kept as", kept]);
     }
 
@@ -414,9 +412,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Close();
-            throw new IOException($"cannot open the preferences store {Path}: {StoreFile.Describe(e)}", e);
+            throw new IOException($"cannot open the preferences store {Path}: {StoreFile.Describe(e)}{Hint(e)}", e);
         }
     }
+
+    /// <summary>The player's words for a store that cannot be opened, where they say more than SQLite's.</summary>
+    private string Hint(Exception e) => SaveProblem.Describe(e, Folder) == "the disk is full" ? " (the disk is full)" : "";
 
     /// <summary>
     /// A fresh store is made whole beside its place and then moved there, so an empty or
