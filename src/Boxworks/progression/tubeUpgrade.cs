@@ -172,21 +172,24 @@ public sealed class tubeUpgrade : Component
         else nextCapacity = level + nextCapacity / 2;
     }
 
-    /// <summary>Writes every tube value and the money total.</summary>
+    /// <summary>Writes every tube value and the money total, together: a crash keeps the purchase whole or not at all.</summary>
     public void tubeUpgradeSave()
     {
         var prefs = Services.Preferences;
-        prefs.SetString("Money", gameController.Money);
-        prefs.SetInt("tubeLevel", gameController.tubeLevel);
-        prefs.SetInt("boxValue", gameController.boxValue);
-        prefs.SetInt("boxValueAdd", boxValueAdd);
-        prefs.SetFloat("loadSpeed", gameController.loadSpeed);
-        prefs.SetInt("speedProcent", speedProcent);
-        prefs.SetString("tubePrice", gameController.tubePrice);
-        prefs.SetString("priceAdd", priceAdd);
-        prefs.SetInt("capacity", gameController.capacity);
-        prefs.SetInt("nextCapacity", nextCapacity);
-        prefs.SetInt("saveOneTube", saveOne);
+        prefs.Grouped(() =>
+        {
+            prefs.SetString("Money", gameController.Money);
+            prefs.SetInt("tubeLevel", gameController.tubeLevel);
+            prefs.SetInt("boxValue", gameController.boxValue);
+            prefs.SetInt("boxValueAdd", boxValueAdd);
+            prefs.SetFloat("loadSpeed", gameController.loadSpeed);
+            prefs.SetInt("speedProcent", speedProcent);
+            prefs.SetString("tubePrice", gameController.tubePrice);
+            prefs.SetString("priceAdd", priceAdd);
+            prefs.SetInt("capacity", gameController.capacity);
+            prefs.SetInt("nextCapacity", nextCapacity);
+            prefs.SetInt("saveOneTube", saveOne);
+        });
     }
 
     internal static void ResetStatics()
