@@ -12,7 +12,7 @@ namespace Boxworks.Desktop;
 /// </summary>
 internal static class CommandLine
 {
-    public const int BadUsage = 2;
+    public const int BadUsage = ExitCodes.BadInput;
 
     public static int Run(string[] args, Func<HostOptions, int> run)
     {
@@ -28,11 +28,13 @@ internal static class CommandLine
         var screenshot = Text("--screenshot", "FILE", "Save what the window shows as a PNG (needs the window).", OptionValues.OutputFile);
         var at = Value("--at", "S", "When to take the --screenshot, in seconds of run time. Default: at the end.", OptionValues.Seconds);
         var verbose = new Option<bool>("--verbose") { Description = "Also print the log's lines on the terminal." };
+        var exportSave = Text("--export-save", "FILE", "Write the whole save to FILE as JSON (every key with its type and value), then exit; opens no window.", OptionValues.OutputFile);
+        var importSave = Text("--import-save", "FILE", "Check FILE (a save written by --export-save) and make it the save, after a backup of the current one; anything wrong is refused (exit 2) and the save is left as it was. Opens no window.");
 
         // Named for the command players type, not for the assembly that runs it.
         var root = new Command("boxworks", "Boxworks: an idle box factory. With no options it opens the window and plays.")
         {
-            dataDir, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, new HelpOption(),
+            dataDir, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, exportSave, importSave, new HelpOption(),
         };
         root.SetAction(parsed => run(new HostOptions
         {
@@ -48,6 +50,8 @@ internal static class CommandLine
             Screenshot = parsed.GetValue(screenshot),
             ScreenshotAt = parsed.GetValue(at),
             Verbose = parsed.GetValue(verbose),
+            ExportSave = parsed.GetValue(exportSave),
+            ImportSave = parsed.GetValue(importSave),
         }));
 
         var result = root.Parse(args);

@@ -38,11 +38,16 @@ public sealed class RollingBackups
     public string Folder { get; }
 
     /// <summary>The backups there are, newest first.</summary>
-    public IReadOnlyList<BackupFile> List()
+    public IReadOnlyList<BackupFile> List() => ListIn(Folder);
+
+    /// <summary>Whether the data folder has any backup, without opening anything.</summary>
+    public static bool AnyIn(string dataFolder) => ListIn(System.IO.Path.Combine(dataFolder, FolderName)).Count > 0;
+
+    private static List<BackupFile> ListIn(string folder)
     {
-        if (!Directory.Exists(Folder)) return Array.Empty<BackupFile>();
         var found = new List<BackupFile>();
-        foreach (var path in Directory.EnumerateFiles(Folder, Prefix + "*" + Extension))
+        if (!Directory.Exists(folder)) return found;
+        foreach (var path in Directory.EnumerateFiles(folder, Prefix + "*" + Extension))
             if (Parse(path) is { } backup) found.Add(backup);
         found.Sort((a, b) => b.Time != a.Time ? b.Time.CompareTo(a.Time) : b.Number.CompareTo(a.Number));
         return found;
