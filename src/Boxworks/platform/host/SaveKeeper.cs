@@ -35,10 +35,11 @@ public sealed class SaveKeeper
         if (playSeconds < _nextBackup) return;
         _nextBackup = playSeconds + BackupInterval;
         // One at a time: a backup still running when the next is due makes that one unnecessary.
-        if (Running != null) return;
-        var time = Now();
-        _running = Task.Run(() => _backups.Write(_store.Path, time));
+        if (Running == null) StartBackup(Now());
     }
+
+    /// <summary>Apart from the frame hook, so the frames that start nothing allocate nothing.</summary>
+    private void StartBackup(DateTime time) => _running = Task.Run(() => _backups.Write(_store.Path, time));
 
     /// <summary>
     /// The end of a clean run, after the quit hook: the kept values get a last try, the running
