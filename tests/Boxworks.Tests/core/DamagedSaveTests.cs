@@ -9,9 +9,6 @@ namespace Boxworks.Tests.Core;
 /// <summary>An edited or damaged save loads into a running economy: the player's swipes still turn into money.</summary>
 public sealed class DamagedSaveTests
 {
-    private const int StrokeFrames = 40;
-    private static readonly Vector2 Stroke = new(-12, 0);
-
     /// <summary>The damage, what the damaged key loads as, and that key.</summary>
     public static TheoryData<string, string, string> Damage => new()
     {
@@ -148,13 +145,10 @@ public sealed class DamagedSaveTests
     /// <summary>Strokes stage 1 to the left, as a player would, and taps the truck once boxes wait, until the money grows; fails after a minute.</summary>
     private static void SwipeUntilPaid(PlayGame game, string before)
     {
-        var start = game.CanvasPoint("level01") + new Vector2(240, 0);
+        var strokes = new StageStrokes(game);
         for (var frame = 0; frame < 3600; frame++)
         {
-            var stroke = frame % (StrokeFrames + 1);
-            if (stroke == 0) game.Input.SetPointer(start, down: true);
-            else if (stroke < StrokeFrames) game.Input.SetPointer(game.Input.PointerPosition + Stroke, down: true);
-            else game.Input.SetPointer(game.Input.PointerPosition, down: false);
+            strokes.Next();
             if (gameController.allBoxNumbers > 0) game.Controller.trackInButton();
             game.Frames(1);
             if (StringMath.isBigger(gameController.Money, before)) return;
