@@ -11,7 +11,7 @@ namespace Boxworks.Scene.Progression;
 /// </summary>
 public static class ExperienceScene
 {
-    private static readonly Vector2 CardSize = new(940, 1480);
+    private static readonly Vector2 CardSize = new(940, 1400);
     private const float TextLeft = -410, TextWidth = 840, LineStep = 52;
 
     public static void Build(SceneRoots roots)
@@ -29,16 +29,16 @@ public static class ExperienceScene
         c.expWindow = window;
         var live = window.AddComponent<ExperienceWindow>();
         live.controller = c;
-        BuildFormula(card, c, -CardSize.Y / 2 + 260);
-        BuildAbout(card, -300);
-        BuildWaiting(card, c, live, 330);
+        BuildFormula(card, c, -CardSize.Y / 2 + 250);
+        BuildAbout(card, -275);
+        BuildWaiting(card, c, live, 315);
     }
 
     /// <summary>The player's figures as the sum they make: stars × experience = bonus.</summary>
     private static void BuildFormula(SceneObject card, gameController c, float y)
     {
         var row = Ui.Panel(card, "formula", new Vector2(0, y), new Vector2(860, 260), Palette.CardEdge, 40).gameObject;
-        c.starCountPopup = Figure(row, "stars", -290, "star", Palette.White, "STARS");
+        c.starCountPopup = Figure(row, "stars", -290, "star", Palette.TopBar, "STARS");
         c.expText = Figure(row, "experience", 0, "expIcon", Palette.Primary, "EXPERIENCE");
         Operator(row, "times", -145, "×");
         Operator(row, "equals", 145, "=");
@@ -49,10 +49,12 @@ public static class ExperienceScene
         Caption(bonus, "BONUS");
     }
 
-    private static TextLabel Figure(SceneObject row, string name, float x, string icon, Rgba tint, string caption)
+    /// <summary>A figure of the sum: its icon on a disc of <paramref name="disc"/>, the value and its caption.</summary>
+    private static TextLabel Figure(SceneObject row, string name, float x, string icon, Rgba disc, string caption)
     {
         var column = Ui.Node(row, name, new Vector2(x, 0), new Vector2(240, 260));
-        Ui.Sprite(column, "icon", icon, new Vector2(0, -58), new Vector2(92, 92), tint);
+        var back = Ui.Panel(column, "disc", new Vector2(0, -58), new Vector2(96, 96), disc, 48).gameObject;
+        Ui.Sprite(back, "icon", icon, Vector2.Zero, new Vector2(84, 84));
         var value = Ui.Label(column, "value", new Vector2(0, 30), new Vector2(240, 76), "0", 64, Palette.Ink);
         Caption(column, caption);
         return value;
@@ -97,7 +99,7 @@ public static class ExperienceScene
         Ui.Label(panel, "caption", new Vector2(0, -36), new Vector2(800, 44), "EXPERIENCE WAITING", 32, Palette.InkSoft);
         live.nextBonus = Ui.Label(panel, "nextBonus", new Vector2(0, 24), new Vector2(820, 56), ExperienceWindow.NothingToCollect, 38, Palette.Ink);
 
-        var at = new Vector2(0, CardSize.Y / 2 - 130);
+        var at = new Vector2(0, CardSize.Y / 2 - 125);
         var size = new Vector2(560, 150);
         var collect = Ui.Button(card, "collect", at, size, Palette.Buy, onClick: c.CloseExpWindow).gameObject;
         c.newExpText = CollectCaption(collect, Palette.White);
@@ -119,8 +121,8 @@ public static class ExperienceScene
     /// <summary>A red "+n" on the experience button while experience waits to be collected.</summary>
     private static void BuildBadge(SceneObject button, gameController c)
     {
-        var badge = Ui.Panel(button, "expWaiting", new Vector2(38, -38), new Vector2(66, 44), Palette.Danger, 22, shadow: true).gameObject;
-        var count = Ui.Label(badge, "count", Vector2.Zero, badge.Size, "+1", 28, Palette.White);
+        var badge = Ui.Panel(button, "expWaiting", new Vector2(38, -40), new Vector2(76, 50), Palette.Danger, 25, shadow: true).gameObject;
+        var count = Ui.Label(badge, "count", Vector2.Zero, badge.Size, "+1", 32, Palette.White);
         CoreClips.AddAnimator(badge, CoreClips.Breathe(0.1f, 0.9f));
         badge.SetActive(false);
         var shows = button.AddComponent<ExperienceBadge>();
