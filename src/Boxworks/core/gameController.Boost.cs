@@ -138,38 +138,21 @@ public sealed partial class gameController
     /// <summary>Frame step: the 5-minute boost's timer; it ends once its time is below 0.</summary>
     partial void BoostOneCountdown()
     {
-        if (!boostFirst) return;
-        timeBoost = Remaining(FirstBoostSeconds);
-        ShowTimer(_timerOneText, timerOne, timeBoost);
-        RunningBoostShown();
-        if (timeBoost >= 0) return;
+        if (!boostFirst || !TimeUp(FirstBoostSeconds, ref timeBoost, _timerOneText, timerOne)) return;
         boostFirst = false;
-        BoostEnded();
         timeBoost = FirstBoostSeconds;
-        Services.Preferences.SetInt("timeBoost", 0);
-        addMonexBoost.SetActive(false);
-        Log("Boost First End " + timeBoost.ToString(CultureInfo.InvariantCulture));
-        // Ready for the next start, which would otherwise show this end's text for a picture.
-        ShowTimer(_timerOneText, timerOne, timeBoost);
+        BoostEnded("Boost First End ", timeBoost);
     }
 
     /// <summary>Frame step: the 15-minute boost's timer; its end offers the 5-minute boost again and reports the offer.</summary>
     partial void BoostTwoCountdown()
     {
-        if (!boostSecond) return;
-        timeBoostTwo = Remaining(SecondBoostSeconds);
-        ShowTimer(_timerTwoText, timerTwo, timeBoostTwo);
-        RunningBoostShown();
-        if (timeBoostTwo >= 0) return;
+        if (!boostSecond || !TimeUp(SecondBoostSeconds, ref timeBoostTwo, _timerTwoText, timerTwo)) return;
         boostSecond = false;
-        BoostEnded();
         timeBoostTwo = SecondBoostSeconds;
         timeBoost = FirstBoostSeconds;
-        Services.Preferences.SetInt("timeBoost", 0);
-        addMonexBoost.SetActive(false);
-        Log("Boost Second End " + timeBoostTwo.ToString(CultureInfo.InvariantCulture));
+        BoostEnded("Boost Second End ", timeBoostTwo);
         eventBoostSend = true;
-        ShowTimer(_timerTwoText, timerTwo, timeBoostTwo);
     }
 
     /// <summary>Frame step: a closed 5-minute boost video is consumed here and starts the boost if it was watched.</summary>
@@ -199,9 +182,11 @@ public sealed partial class gameController
         return true;
     }
 
+    // Each start shows the full time at once; the timer still holds the last boost's end otherwise.
     private void EnterFirstBoost()
     {
         ShowBoostOffers(firstOffer: false, secondOffer: true, max: false);
+        ShowTimer(_timerOneText, timerOne, FirstBoostSeconds);
         boostFirst = true;
         boostSecond = false;
     }
@@ -209,20 +194,29 @@ public sealed partial class gameController
     private void EnterSecondBoost()
     {
         ShowBoostOffers(firstOffer: false, secondOffer: false, max: true);
+        ShowTimer(_timerTwoText, timerTwo, SecondBoostSeconds);
         boostSecond = true;
         boostFirst = false;
     }
 
-    private void BoostEnded()
+    /// <summary>A running boost's time left on its timer; true once it is below 0.</summary>
+    private bool TimeUp(int duration, ref float left, TimerText text, TextLabel timer)
+    {
+        left = Remaining(duration);
+        ShowTimer(text, timer, left);
+        boostActive = true;
+        addMonexBoost.SetActive(true);
+        return left < 0;
+    }
+
+    /// <summary>No boost runs any more: the 5-minute offer again, no doubling, nothing saved as running.</summary>
+    private void BoostEnded(string logLine, float reset)
     {
         ShowBoostOffers(firstOffer: true, secondOffer: false, max: false);
         boostActive = false;
-    }
-
-    private void RunningBoostShown()
-    {
-        boostActive = true;
-        addMonexBoost.SetActive(true);
+        Services.Preferences.SetInt("timeBoost", 0);
+        addMonexBoost.SetActive(false);
+        Log(logLine + reset.ToString(CultureInfo.InvariantCulture));
     }
 
     private void ShowBoostOffers(bool firstOffer, bool secondOffer, bool max)

@@ -85,6 +85,10 @@ public sealed class BoostTests
         Assert.Equal(new[] { "timeBoost" }, game.KeysWritten(written));
         Assert.Equal(0, game.Prefs.GetInt("timeBoost"));
         Assert.Contains("Boost First End 300", game.Log.Lines);
+
+        // The next boost shows its full time in the picture of the frame it starts.
+        Watch(game, "boostButton");
+        Assert.Equal("05:00", game.Text("timerOne"));
     }
 
     [Fact]
@@ -141,6 +145,7 @@ public sealed class BoostTests
         Assert.Equal(Clock(game).NowTicks, start);
         Assert.Equal(new[] { "LastBoxOpen", "timeBoost" }, game.Prefs.Groups[^1]);
         Assert.Equal(2, game.Prefs.GetInt("timeBoost"));
+        Assert.Equal("15:00", game.Text("timerTwo"));
         game.Frames(1);
         Assert.Equal("15:00", game.Text("timerTwo"));
         Assert.False(game.Controller.boostFirst);
