@@ -42,10 +42,7 @@ public sealed class RestartTests
     /// </summary>
     private static MemoryPreferences LateSave(int restartFirst = 0)
     {
-        var p = new MemoryPreferences();
-        p.SetInt("saveOdin", 5);
-        p.SetString("Money", "123456789");
-        p.SetInt("gameLevelNumber", 23);
+        var p = Saves.PastFirstRun(playerLevel: 23, money: "123456789");
         p.SetString("maxLevel", "5000");
         p.SetString("countLevel", "1200");
         p.SetInt("tubeLevel", 40);
@@ -54,7 +51,6 @@ public sealed class RestartTests
         p.SetInt("capacity", 800);
         p.SetString("tubePrice", "987654");
         p.SetInt("allBoxNumbers", 57);
-        p.SetInt("helpOne", 10);
         p.SetInt("levelView", 6);
         p.SetInt("saveOneTube", 5);
         p.SetInt("boxValueAdd", 20);
@@ -359,7 +355,7 @@ public sealed class RestartTests
         var game = LateGameWithWindowOpen();
 
         Assert.Equal("123.45M", game.Text("ClearWindow/card/startsOver/money/now"));
-        Assert.Equal("1000", game.Text("ClearWindow/card/startsOver/money/after"));
+        Assert.Equal("1.00K", game.Text("ClearWindow/card/startsOver/money/after"));
         Assert.Equal("23", game.Text("ClearWindow/card/startsOver/playerLevel/now"));
         Assert.Equal("40", game.Text("ClearWindow/card/startsOver/tubeLevel/now"));
         Assert.Equal("6", game.Text("ClearWindow/card/startsOver/stages/now"));

@@ -1,3 +1,4 @@
+using Boxworks.Money;
 using Boxworks.Progression;
 
 namespace Boxworks.Scene.Progression;
@@ -11,7 +12,7 @@ public static class RestartScene
 {
     private static readonly Vector2 CardSize = new(960, 1660);
     private static readonly Vector2 ButtonSize = new(600, 140);
-    private const float PanelWidth = 880, RowHeight = 92, KeptRowHeight = 80;
+    private const float PanelWidth = 880, RowHeight = 92, KeptRowHeight = 80, IconX = -385;
 
     private static readonly Rgba ResetInk = Rgba.Hex(0xB3261E);
     private static readonly Rgba ResetPanel = Rgba.Hex(0xFDECEA);
@@ -43,12 +44,11 @@ public static class RestartScene
     {
         var panel = Section(card, "startsOver", top, 5, RowHeight, ResetPanel, ResetInk, "STARTS OVER");
         var y = SectionFirstRow(panel);
-        summary.money = ResetRow(panel, "money", y, ProgressionSprites.Coin, "Money", "1000");
+        summary.money = ResetRow(panel, "money", y, ProgressionSprites.Coin, "Money", ConvertMoney.Money(Restart.StartMoney));
         summary.playerLevel = ResetRow(panel, "playerLevel", y += RowHeight, ProgressionSprites.LevelBadge, "Player level", "1");
         summary.tubeLevel = ResetRow(panel, "tubeLevel", y += RowHeight, ProgressionSprites.Tube, "Tube level", "1");
         summary.stages = ResetRow(panel, "stages", y += RowHeight, "padlock", "Open stages", "1");
-        Ui.Label(summary.stages.gameObject.Parent!, "note", new Vector2(-150, 30), new Vector2(400, 34),
-            "stage levels back to 1", 28, Palette.InkSoft, TextAlign.Left, bold: false);
+        Note(summary.stages, "stage levels back to 1");
         summary.engines = ResetRow(panel, "engines", y += RowHeight, "engineOn", "Engines", "0");
     }
 
@@ -60,8 +60,10 @@ public static class RestartScene
         summary.stars = KeptRow(panel, "stars", y, "star", "Stars");
         summary.bonus = KeptRow(panel, "experience", y += KeptRowHeight, "expIcon", "Experience and bonus");
         KeptRow(panel, "skins", y += KeptRowHeight, "truck", "Truck skins").SetText("✓");
-        KeptRow(panel, "settings", y += KeptRowHeight, "gear", "Sound and haptics settings").SetText("✓");
-        KeptRow(panel, "boost", y += KeptRowHeight, "coin", "A running money boost").SetText("✓");
+        KeptRow(panel, "settings", y += KeptRowHeight, "gear", "Sound and haptics settings", Palette.InkSoft).SetText("✓");
+        var boost = KeptRow(panel, "boost", y += KeptRowHeight, null, "A running money boost");
+        boost.SetText("✓");
+        BoostMark(boost.gameObject.Parent!);
     }
 
     private static Image Section(SceneObject card, string name, float top, int rows, float rowHeight, Rgba fill, Rgba ink, string title)
@@ -78,21 +80,36 @@ public static class RestartScene
     private static TextLabel ResetRow(Image panel, string name, float y, string icon, string caption, string after)
     {
         var row = Ui.Node(panel.gameObject, name, new Vector2(0, y), new Vector2(PanelWidth - 40, RowHeight));
-        Ui.Sprite(row, "icon", icon, new Vector2(-385, 0), new Vector2(64, 64));
-        Ui.Label(row, "caption", new Vector2(-150, -6), new Vector2(400, 56), caption, 42, Palette.Ink, TextAlign.Left);
-        var now = Ui.Label(row, "now", new Vector2(165, 0), new Vector2(210, 60), "", 44, Palette.Ink, TextAlign.Right);
-        Ui.Label(row, "arrow", new Vector2(300, 0), new Vector2(60, 60), "→", 44, ResetInk);
-        Ui.Label(row, "after", new Vector2(380, 0), new Vector2(100, 60), after, 44, ResetInk, TextAlign.Left);
+        Ui.Sprite(row, "icon", icon, new Vector2(IconX, 0), new Vector2(64, 64));
+        Ui.Label(row, "caption", new Vector2(-120, 0), new Vector2(400, 56), caption, 42, Palette.Ink, TextAlign.Left);
+        var now = Ui.Label(row, "now", new Vector2(145, 0), new Vector2(210, 60), "", 44, Palette.Ink, TextAlign.Right);
+        Ui.Label(row, "arrow", new Vector2(280, 0), new Vector2(60, 60), "→", 44, ResetInk);
+        Ui.Label(row, "after", new Vector2(365, 0), new Vector2(100, 60), after, 44, ResetInk, TextAlign.Left);
         return now;
     }
 
-    /// <summary>Icon, caption and what the player keeps; returns the label of what is kept.</summary>
-    private static TextLabel KeptRow(Image panel, string name, float y, string icon, string caption)
+    /// <summary>A second, smaller line under a row's caption.</summary>
+    private static void Note(TextLabel ofRow, string text)
+    {
+        var row = ofRow.gameObject.Parent!;
+        row.Child("caption")!.LocalPosition.Y = -14;
+        Ui.Label(row, "note", new Vector2(-120, 26), new Vector2(400, 34), text, 28, Palette.InkSoft, TextAlign.Left, bold: false);
+    }
+
+    /// <summary>Icon (none when null), caption and what the player keeps; returns the label of what is kept.</summary>
+    private static TextLabel KeptRow(Image panel, string name, float y, string? icon, string caption, Rgba? iconTint = null)
     {
         var row = Ui.Node(panel.gameObject, name, new Vector2(0, y), new Vector2(PanelWidth - 40, KeptRowHeight));
-        Ui.Sprite(row, "icon", icon, new Vector2(-385, 0), new Vector2(60, 60));
-        Ui.Label(row, "caption", new Vector2(-70, 0), new Vector2(560, 56), caption, 40, Palette.Ink, TextAlign.Left);
-        return Ui.Label(row, "value", new Vector2(340, 0), new Vector2(160, 60), "", 44, KeptInk, TextAlign.Right);
+        if (icon != null) Ui.Sprite(row, "icon", icon, new Vector2(IconX, 0), new Vector2(60, 60), iconTint);
+        Ui.Label(row, "caption", new Vector2(-50, 0), new Vector2(560, 56), caption, 40, Palette.Ink, TextAlign.Left);
+        return Ui.Label(row, "value", new Vector2(320, 0), new Vector2(160, 60), "", 44, KeptInk, TextAlign.Right);
+    }
+
+    /// <summary>The boost's "x2" mark, as the top bar shows it while a boost runs.</summary>
+    private static void BoostMark(SceneObject row)
+    {
+        var mark = Ui.Panel(row, "icon", new Vector2(IconX, 0), new Vector2(64, 52), Palette.Gold, 26).gameObject;
+        Ui.Label(mark, "x2", Vector2.Zero, mark.Size, "x2", 32, Palette.Ink);
     }
 
     private static void BuildStartMoney(SceneObject card, float y)
