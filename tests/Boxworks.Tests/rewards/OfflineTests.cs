@@ -1,5 +1,8 @@
+using System.Text.Json;
 using Boxworks.Core;
 using Boxworks.Rewards;
+using Boxworks.Tests.Host;
+using Boxworks.Tests.Services;
 
 namespace Boxworks.Tests.Rewards;
 
@@ -406,5 +409,37 @@ public sealed class OfflineTests
         Play(game, 1);
 
         Assert.Equal(Clock(game).NowTicks.ToString(), game.Prefs.GetString("lastCloseGame"));
+    }
+
+    [Fact]
+    public void A_player_back_two_hours_after_a_minute_of_play_collects_the_plain_or_the_doubled_amount_through_the_real_command()
+    {
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        var data = first.Path;
+        Headless(data, "--seconds", "60", "--clock", "2025-06-01T09:00:00");
+        var copy = second.Path;
+        foreach (var file in Directory.GetFiles(data)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+
+        Assert.Equal("7200", MoneyAfter(data, "--clock", "2025-06-01T11:01:00", "--seconds", "3", "at 2 tap " + Collect));
+        Assert.Equal("14400", MoneyAfter(copy, "--clock", "2025-06-01T11:01:00", "--seconds", "25", "--ads", "auto", "at 4 tap " + AdButton));
+        Assert.Contains("Application ending after 60 seconds", File.ReadAllText(Path.Combine(data, "game.log")));
+    }
+
+    private static void Headless(string data, params string[] args)
+    {
+        var run = GameProcess.Run(new[] { "--headless", "--data-dir", data }.Concat(args).ToArray());
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+    }
+
+    /// <summary>Plays a one-line script on that save and reads the money the run ended with.</summary>
+    private static string MoneyAfter(string data, params string[] argsThenScript)
+    {
+        var script = Path.Combine(data, "script.txt");
+        File.WriteAllText(script, argsThenScript[^1] + "\n");
+        var dump = Path.Combine(data, "state.json");
+        Headless(data, argsThenScript[..^1].Concat(new[] { "--input", script, "--dump-state", dump }).ToArray());
+        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        return state.RootElement.GetProperty("globals").GetProperty("Money").GetString()!;
     }
 }
