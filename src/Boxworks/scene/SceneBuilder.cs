@@ -14,6 +14,7 @@ public static class SceneBuilder
         Stages.StageScene.Build(roots);
         Progression.ProgressionScene.Build(roots);
         Ads.AdsScene.Build(roots);
+        Rewards.OfflineScene.Build(roots);
         return roots;
     }
 
