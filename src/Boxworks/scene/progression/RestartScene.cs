@@ -82,9 +82,9 @@ public static class RestartScene
         var row = Ui.Node(panel.gameObject, name, new Vector2(0, y), new Vector2(PanelWidth - 40, RowHeight));
         Ui.Sprite(row, "icon", icon, new Vector2(IconX, 0), new Vector2(64, 64));
         Ui.Label(row, "caption", new Vector2(-120, 0), new Vector2(400, 56), caption, 42, Palette.Ink, TextAlign.Left);
-        var now = Ui.Label(row, "now", new Vector2(145, 0), new Vector2(210, 60), "", 44, Palette.Ink, TextAlign.Right);
-        Ui.Label(row, "arrow", new Vector2(280, 0), new Vector2(60, 60), "→", 44, ResetInk);
-        Ui.Label(row, "after", new Vector2(365, 0), new Vector2(100, 60), after, 44, ResetInk, TextAlign.Left);
+        var now = Ui.Label(row, "now", new Vector2(125, 0), new Vector2(210, 60), "", 44, Palette.Ink, TextAlign.Right);
+        Ui.Label(row, "arrow", new Vector2(260, 0), new Vector2(60, 60), "→", 44, ResetInk);
+        Ui.Label(row, "after", new Vector2(350, 0), new Vector2(120, 60), after, 44, ResetInk, TextAlign.Left);
         return now;
     }
 
