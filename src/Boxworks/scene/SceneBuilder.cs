@@ -14,7 +14,9 @@ public static class SceneBuilder
         Stages.StageScene.Build(roots);
         Progression.ProgressionScene.Build(roots);
         Progression.ExperienceScene.Build(roots);
+        Progression.RestartScene.Build(roots);
         Ads.AdsScene.Build(roots);
+        Rewards.OfflineScene.Build(roots);
         return roots;
     }
 
