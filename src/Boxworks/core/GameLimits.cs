@@ -9,7 +9,8 @@ public static class GameLimits
 {
     /// <summary>
     /// Most boxes a truck carries and most money one box is worth: a trip's boxes times the
-    /// bonus stays within 64 bits, and one purchase more cannot leave 32 bits.
+    /// bonus (at most <see cref="gameController.MaxStars"/> × <see cref="gameController.MaxExperience"/>)
+    /// stays within 64 bits, and one purchase more cannot leave 32 bits.
     /// </summary>
     public const int MostPerTrip = 1_000_000_000;
 
@@ -18,12 +19,6 @@ public static class GameLimits
 
     /// <summary>Most level progress and highest level target: the level bar's percent (× 100) stays within 64 bits.</summary>
     public const long MostProgress = long.MaxValue / 100;
-
-    /// <summary>Most experience points: the bonus, stars × points, stays far within 32 bits.</summary>
-    public const int MostExperience = 100_000_000;
-
-    /// <summary>Most stars: one per stage theme.</summary>
-    public const int MostStars = 8;
 
     /// <summary><paramref name="value"/> + <paramref name="add"/>, held at <paramref name="most"/> rather than wrapping.</summary>
     public static int AddUpTo(int value, int add, int most) => (int)Math.Min((long)value + add, most);

@@ -6,16 +6,13 @@ namespace Boxworks.Core;
 /// <summary>
 /// Reads saved keys at start into the range the game runs with, so an edited or damaged save
 /// loads into a running economy instead of stopping it. A value in range comes back exactly as
-/// saved. One below its range takes the first-start value, one above it the top of the range;
-/// a float that is not finite and text that is not a number take the first-start value; a
-/// number saved with another type (an integer written as text) is read when it converts. Each
-/// repaired key gets one log line. Nothing is written back: the game saves a key again when it
+/// saved. One outside its range, a float that is not finite and text that is not a number take
+/// the first-start value; a number saved with another type (an integer written as text) is
+/// read when it converts. Each repaired key gets one log line. Nothing is written back: the game saves a key again when it
 /// changes it. A missing key reads as the store's default (0, 0.0 or ""), as it always has.
 /// </summary>
 public sealed class SaveReader
 {
-    private const int QuotedLength = 40;
-
     private readonly IPreferences _prefs;
     private readonly ILog _log;
 
@@ -112,8 +109,7 @@ public sealed class SaveReader
 
     private T InRange<T>(string key, Kind kind, Kind expected, T value, T firstStart, T min, T max) where T : INumber<T>
     {
-        if (value < min) return Repaired(key, kind, $"below {Shown(min)}", firstStart);
-        if (value > max) return Repaired(key, kind, $"above {Shown(max)}", max);
+        if (value < min || value > max) return Repaired(key, kind, $"outside {Shown(min)} to {Shown(max)}", firstStart);
         if (kind != expected && kind != Kind.Missing) _log.Info($"saved \"{key}\" is {Described(key, kind)}; read as {Shown(value)}");
         return value;
     }
@@ -139,7 +135,7 @@ public sealed class SaveReader
         _ => value?.ToString() ?? "",
     };
 
-    private static string Quoted(string text) => "\"" + (text.Length <= QuotedLength ? text : text[..QuotedLength] + "...") + "\"";
+    private static string Quoted(string text) => "\"" + gameController.Shorten(text) + "\"";
 
     private static bool IsDigits(string text)
     {

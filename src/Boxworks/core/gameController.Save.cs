@@ -85,21 +85,29 @@ public sealed partial class gameController
         levelView = saved.Int("levelView", 0, 0, Stages.levels.StageCount);
     }
 
+    /// <summary>Stars, experience, bonus and pending experience; a bonus out of range is taken as stars × experience.</summary>
     public void ExpLoad()
     {
         var saved = SaveReader.Current;
-        stars = saved.Int("stars", 0, 0, GameLimits.MostStars);
-        exp = saved.Int("exp", 0, 0, GameLimits.MostExperience);
-        bonus = saved.Int("bonus", 0, 0, GameLimits.MostStars * GameLimits.MostExperience);
-        newExp = saved.Int("newExp", 0, 0, GameLimits.MostExperience);
+        stars = saved.Int("stars", 0, 0, MaxStars);
+        exp = saved.Int("exp", 0, 0, MaxExperience);
+        bonus = saved.Int("bonus", stars * exp, 0, MaxStars * MaxExperience);
+        newExp = saved.Int("newExp", 0, 0, MaxExperience);
     }
 
+    /// <summary>The four experience keys, saved together.</summary>
     public void ExpSave()
     {
         var prefs = Services.Preferences;
-        prefs.SetInt("stars", stars);
-        prefs.SetInt("exp", exp);
-        prefs.SetInt("bonus", bonus);
-        prefs.SetInt("newExp", newExp);
+        prefs.Grouped(() =>
+        {
+            prefs.SetInt("stars", stars);
+            prefs.SetInt("exp", exp);
+            prefs.SetInt("bonus", bonus);
+            prefs.SetInt("newExp", newExp);
+        });
     }
+
+    /// <summary>Saved text as a log line quotes it: at most 40 characters.</summary>
+    internal static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

@@ -16,14 +16,14 @@ public sealed class DamagedSaveTests
         { "capacity -100", "10", "capacity" },
         { "capacity 0", "10", "capacity" },
         { "boxValue -1", "1", "boxValue" },
-        { "boxValue 2147483647", "1000000000", "boxValue" },
+        { "boxValue 2147483647", "1", "boxValue" },
         { "moveSpeed1 NaN", "0", "moveSpeed1" },
-        { "gameLevelNumber 2147483647", "1000000", "gameLevelNumber" },
+        { "gameLevelNumber 2147483647", "1", "gameLevelNumber" },
         { "gameLevelNumber -5", "1", "gameLevelNumber" },
         { "eventMoneyGet x", "", "eventMoneyGet" },
         { "gameLevelNumber text 17", "17", "gameLevelNumber" },
         { "loadSpeed Infinity", "8", "loadSpeed" },
-        { "stars 9", "8", "stars" },
+        { "stars 9", "0", "stars" },
     };
 
     private static MemoryPreferences Damaged(string damage)
@@ -74,7 +74,7 @@ public sealed class DamagedSaveTests
     }
 
     [Theory]
-    [InlineData(int.MaxValue, GameLimits.MostLevel)]
+    [InlineData(int.MaxValue, 1)]
     [InlineData(-5, 1)]
     [InlineData(0, 1)]
     public void A_player_level_out_of_range_can_still_be_claimed_and_shows_as_it_is(int saved, int loaded)

@@ -2,7 +2,7 @@ using Boxworks.Core;
 
 namespace Boxworks.Tests.Core;
 
-/// <summary>Saved values in range come back exactly; the others are brought into range with one log line.</summary>
+/// <summary>Saved values in range come back exactly; the others take their first-start value, with one log line.</summary>
 public sealed class SaveReaderTests
 {
     private readonly MemoryPreferences _prefs = new();
@@ -26,17 +26,17 @@ public sealed class SaveReaderTests
         { 1, 1, null },
         { 100, 100, null },
         { 57, 57, null },
-        { 0, 10, "saved \"k\" is 0, below 1; using 10" },
-        { -100, 10, "saved \"k\" is -100, below 1; using 10" },
-        { 101, 100, "saved \"k\" is 101, above 100; using 100" },
-        { int.MaxValue, 100, "saved \"k\" is 2147483647, above 100; using 100" },
+        { 0, 10, "saved \"k\" is 0, outside 1 to 100; using 10" },
+        { -100, 10, "saved \"k\" is -100, outside 1 to 100; using 10" },
+        { 101, 10, "saved \"k\" is 101, outside 1 to 100; using 10" },
+        { int.MaxValue, 10, "saved \"k\" is 2147483647, outside 1 to 100; using 10" },
         { "17", 17, "saved \"k\" is the text \"17\"; read as 17" },
-        { "-3", 10, "saved \"k\" is the text \"-3\", below 1; using 10" },
-        { "99999999999", 100, "saved \"k\" is the text \"99999999999\", above 100; using 100" },
+        { "-3", 10, "saved \"k\" is the text \"-3\", outside 1 to 100; using 10" },
+        { "99999999999", 10, "saved \"k\" is the text \"99999999999\", outside 1 to 100; using 10" },
         { "x", 10, "saved \"k\" is the text \"x\", not a whole number; using 10" },
         { " 17", 10, "saved \"k\" is the text \" 17\", not a whole number; using 10" },
         { 2.5f, 10, "saved \"k\" is the float 2.5, not a whole number; using 10" },
-        { null, 10, "saved \"k\" is missing, below 1; using 10" },
+        { null, 10, "saved \"k\" is missing, outside 1 to 100; using 10" },
     };
 
     [Theory]
@@ -65,8 +65,8 @@ public sealed class SaveReaderTests
         { null, 0f, null },
         { float.NaN, 8f, "saved \"k\" is the float NaN, not a finite number; using 8" },
         { float.PositiveInfinity, 8f, "saved \"k\" is the float Infinity, not a finite number; using 8" },
-        { -1f, 8f, "saved \"k\" is the float -1, below 0; using 8" },
-        { 9.5f, 8f, "saved \"k\" is the float 9.5, above 8; using 8" },
+        { -1f, 8f, "saved \"k\" is the float -1, outside 0 to 8; using 8" },
+        { 9.5f, 8f, "saved \"k\" is the float 9.5, outside 0 to 8; using 8" },
         { "2.5", 2.5f, "saved \"k\" is the text \"2.5\"; read as 2.5" },
         { 3, 3f, "saved \"k\" is 3; read as 3" },
         { "fast", 8f, "saved \"k\" is the text \"fast\", not a number; using 8" },
@@ -111,9 +111,9 @@ public sealed class SaveReaderTests
         { null, 77, null },
         { "", 0, null },
         { 250, 250, "saved \"k\" is 250; read as 250" },
-        { "-7", 77, "saved \"k\" is the text \"-7\", below 0; using 77" },
+        { "-7", 77, "saved \"k\" is the text \"-7\", outside 0 to 1000000000000; using 77" },
         { "99999999999999999999", 77, "saved \"k\" is the text \"99999999999999999999\", not a whole number; using 77" },
-        { "9000000000000000000", 1_000_000_000_000, "saved \"k\" is the text \"9000000000000000000\", above 1000000000000; using 1000000000000" },
+        { "9000000000000000000", 77, "saved \"k\" is the text \"9000000000000000000\", outside 0 to 1000000000000; using 77" },
     };
 
     [Theory]
