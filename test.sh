@@ -59,9 +59,13 @@ if ! dotnet build Boxworks.sln -nologo -v quiet -clp:NoSummary >"$results/build.
   failed=$((failed + 1))
 fi
 
-# The window tests run under xvfb-run; the crash tests trace the game with strace.
+# The window tests want Xvfb; those that minimise the window also a window manager and xdotool;
+# the crash tests trace the game with strace. Whatever is missing is installed when this runs as
+# root with apt-get; otherwise the tests that need it skip.
 missing=()
 command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb xauth)
+command -v openbox >/dev/null 2>&1 || missing+=(openbox)
+command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 command -v strace >/dev/null 2>&1 || missing+=(strace)
 if [[ ${#missing[@]} -gt 0 && $(id -u) -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
   echo "installing ${missing[*]}"

@@ -13,8 +13,11 @@ public static class SceneBuilder
         Core.CoreScene.Build(roots);
         Stages.StageScene.Build(roots);
         Progression.ProgressionScene.Build(roots);
+        Progression.ExperienceScene.Build(roots);
+        Progression.RestartScene.Build(roots);
         Core.SaveNoticeScene.Build(roots);
         Ads.AdsScene.Build(roots);
+        Rewards.OfflineScene.Build(roots);
         return roots;
     }
 
