@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Boxworks.Core;
 
 /// <summary>
-/// Every key the game keeps in the preferences store, with its type and the values a start can
-/// load: what an imported save is checked against. A key the game starts to save must be added
-/// here, or a save holding it could not be imported.
+/// Every key the game keeps in the preferences store, with its type and the form of its values
+/// (an amount is digits, a switch one of its settings): what an imported save is checked against.
+/// A key the game starts to save must be added here, or a save holding it could not be imported.
+/// Ranges of counts are not repeated here: the start reads every key into its range (SaveReader).
 /// </summary>
 public static class SavedKeys
 {
@@ -15,15 +16,15 @@ public static class SavedKeys
     private static readonly SaveKeyRule Switch = OneOf(0, 2);
     private static readonly SaveKeyRule Float = new(SavedType.Float, _ => null);
     /// <summary>A money amount, price or tally: digits, or empty for an unset amount.</summary>
-    private static readonly SaveKeyRule Amount = new(SavedType.String, v => v.Text!.All(char.IsAsciiDigit) ? null : $"\"{Shorten(v.Text!)}\" is not an amount (digits only)");
+    private static readonly SaveKeyRule Amount = new(SavedType.String, v => v.Text!.All(char.IsAsciiDigit) ? null : $"\"{gameController.Shorten(v.Text!)}\" is not an amount (digits only)");
     /// <summary>A 64-bit value saved as its decimal text; empty reads as 0.</summary>
     private static readonly SaveKeyRule LongText = new(SavedType.String, v =>
         v.Text!.Length == 0 || long.TryParse(v.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
-            ? null : $"\"{Shorten(v.Text!)}\" is not a whole number from {long.MinValue} to {long.MaxValue}");
+            ? null : $"\"{gameController.Shorten(v.Text!)}\" is not a whole number from {long.MinValue} to {long.MaxValue}");
     /// <summary>Clock ticks saved as the decimal text of the unsigned count; empty when never set.</summary>
     private static readonly SaveKeyRule Ticks = new(SavedType.String, v =>
         v.Text!.Length == 0 || ulong.TryParse(v.Text, NumberStyles.None, CultureInfo.InvariantCulture, out _)
-            ? null : $"\"{Shorten(v.Text!)}\" is not a time in clock ticks");
+            ? null : $"\"{gameController.Shorten(v.Text!)}\" is not a time in clock ticks");
 
     private static readonly Dictionary<string, SaveKeyRule> Rules = Build();
 
@@ -52,6 +53,8 @@ public static class SavedKeys
         rules.Add("capacity", Integer);
         rules.Add("tubePrice", Amount);
         rules.Add("allBoxNumbers", Integer);
+        // The boxes of a trip loaded and not yet paid.
+        rules.Add("boxInTrack", Integer);
         rules.Add("helpOne", Integer);
         rules.Add("levelView", Integer);
         rules.Add("musicState", Switch);
@@ -95,6 +98,4 @@ public static class SavedKeys
 
     private static SaveKeyRule OneOf(params int[] allowed) =>
         new(SavedType.Int, v => allowed.Contains((int)v.Integer) ? null : $"{v.Integer} is not one of {string.Join(", ", allowed)}");
-
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Boxworks.Tests.Reliability;
@@ -41,17 +40,13 @@ public sealed class CrashTests : IDisposable
         {
             var delay = random.Next(50, 1200);
             using var game = GameBinary.Start([.. RichSave.RunOptions, "--seconds", "110", "--input", script, "--data-dir", Data]);
-            if (game.WaitForExit(delay))
-            {
-                ended++;
-                if (game.ExitCode != 0) failures.Add($"cycle {cycle}: the run ended with exit {game.ExitCode}: {game.StandardError.ReadToEnd()}");
-            }
-            else
-            {
-                game.Kill();
-                game.WaitForExit();
-                killed++;
-            }
+            Thread.Sleep(delay);
+            var lived = game.HasExited;
+            if (!lived) game.Signal("KILL");
+            var end = game.WaitForExit(TimeSpan.FromMinutes(1));
+            if (!lived) killed++;
+            else if (end.ExitCode == 0) ended++;
+            else failures.Add($"cycle {cycle}: the run ended with exit {end.ExitCode}: {end.Errors}");
             before = Check($"cycle {cycle} (kill after {delay} ms)", before, failures) ?? before;
         }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 
@@ -52,10 +51,9 @@ public sealed class SaveProcessTests : IDisposable
         }
         finally
         {
-            Signal(first, "TERM");
+            first.Signal("TERM");
         }
-        Assert.True(first.WaitForExit(TimeSpan.FromSeconds(30)));
-        Assert.Equal(0, first.ExitCode);
+        Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(30)).ExitCode);
     }
 
     [Fact]
@@ -65,8 +63,8 @@ public sealed class SaveProcessTests : IDisposable
         using (var first = GameBinary.Start(Play(Data, 10_000)))
         {
             WaitForLog("saveOdin 5");
-            first.Kill();
-            first.WaitForExit();
+            first.Signal("KILL");
+            first.WaitForExit(TimeSpan.FromSeconds(30));
         }
 
         var next = GameBinary.Run(Play(Data, 1));
@@ -254,12 +252,6 @@ public sealed class SaveProcessTests : IDisposable
         var log = Path.Combine(Data, "game.log");
         Assert.True(SpinWait.SpinUntil(() => File.Exists(log) && File.ReadAllText(log).Contains(line), TimeSpan.FromSeconds(60)),
             $"the game never logged \"{line}\"");
-    }
-
-    private static void Signal(Process process, string signal)
-    {
-        using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString()])!;
-        kill.WaitForExit();
     }
 
     private static void SetWritable(string folder)
