@@ -125,6 +125,23 @@ public sealed class SaveProcessTests : IDisposable
         Assert.True(SaveSnapshot.Open(disk.DataDir).TubeLevel > after.TubeLevel);
     }
 
+    [Fact]
+    public void After_25_minutes_of_play_the_backups_of_minutes_10_and_20_and_of_the_quit_are_there_and_good()
+    {
+        RichSave.Into(Data);
+
+        var run = GameBinary.Run(Play(Data, 25 * 60));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var backups = new RollingBackups(Data, new MemoryLog()).List();
+        var start = new DateTime(2026, 12, 23, 10, 0, 0);
+        // Named by the game's clock, which starts at --clock and follows the play; a frame's step apart at most.
+        var expected = new[] { start.AddMinutes(25), start.AddMinutes(20), start.AddMinutes(10) };
+        Assert.Equal(expected.Length, backups.Count);
+        Assert.All(expected.Zip(backups), pair => Assert.InRange((pair.First - pair.Second.Time).TotalSeconds, -1, 1.5));
+        foreach (var backup in backups) Assert.Equal(SaveSnapshot.Open(Data).Values["saveOdin"], ReadBackup(backup.Path, "saveOdin"));
+    }
+
     public static TheoryData<string> Damages => new() { "random bytes", "an empty file", "a file cut short" };
 
     [Theory]
@@ -199,7 +216,7 @@ public sealed class SaveProcessTests : IDisposable
         Assert.Equal(0, import.ExitCode);
         var backup = Assert.Single(Directory.GetFiles(Path.Combine(Data, "backups")));
         Assert.Contains($"the save before it is kept as {backup}", import.Output);
-        Assert.Equal(replaced["Money"], ReadBackup(backup));
+        Assert.Equal(replaced["Money"], ReadBackup(backup, "Money"));
     }
 
     [Fact]
@@ -223,11 +240,12 @@ public sealed class SaveProcessTests : IDisposable
         return file;
     }
 
-    private static SavedValue ReadBackup(string path)
+    /// <summary>A key of a backup, read as the store reads a save: the backup must be whole.</summary>
+    private static SavedValue ReadBackup(string path, string key)
     {
         var folder = Directory.CreateTempSubdirectory("boxworks-backup-").FullName;
         File.Copy(path, Path.Combine(folder, "prefs.db"));
-        try { return SaveSnapshot.Open(folder).Values["Money"]; }
+        try { return SaveSnapshot.Open(folder).Values[key]; }
         finally { Directory.Delete(folder, recursive: true); }
     }
 
