@@ -26,9 +26,10 @@ public sealed class HostServices : IDisposable
     public ShakeHaptics Haptics { get; }
     public ILog Log => _folder.Log;
 
-    /// <summary>Closes the analytics, then the store and the log; the data folder is let go last.</summary>
+    /// <summary>Waits for a backup under way, closes the analytics, then the store and the log; the data folder is let go last.</summary>
     public void Dispose()
     {
+        Keeper.Running?.Wait();
         _sink.Dispose();
         _folder.Dispose();
     }
