@@ -57,7 +57,8 @@ public sealed class BotPlayer : IRunFollower
     {
         if (WatchingAd(time)) return;
         if (Shown("starPopUp")) Queue("starPopUp/card/collect");
-        else if (Shown("levelUpPopup")) Queue(Shown("levelUpPopup/card/adButton") ? "levelUpPopup/card/adButton" : "levelUpPopup/card/claimButton");
+        // Plainly: a claim by video doubles the reward but multiplies the next level's target far more.
+        else if (Shown("levelUpPopup")) Queue("levelUpPopup/card/claimButton");
         else if (Shown("levelUpButton")) Queue("levelUpButton");
         else if (OpenWindowClose() is { } close) Queue(close);
         else if (StageVideoOffer() is { } offer) Queue(offer);
