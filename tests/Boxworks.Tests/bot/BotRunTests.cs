@@ -6,9 +6,12 @@ namespace Boxworks.Tests.Bot;
 /// <summary>The `boxworks` command with the bot and the report: the same executable a balance run uses.</summary>
 public sealed class BotRunTests
 {
-    private static GameProcess.Result BotRun(string data, string report, double seconds, int seed) =>
-        GameProcess.Run("--headless", "--bot", "--seed", seed.ToString(), "--ads", "auto", "--seconds", seconds.ToString(),
+    private static GameProcess.Result BotRun(string data, string report, double seconds, int seed)
+    {
+        Directory.CreateDirectory(data);
+        return GameProcess.Run("--headless", "--bot", "--seed", seed.ToString(), "--ads", "auto", "--seconds", seconds.ToString(),
             "--clock", "2026-01-05T09:00:00", "--data-dir", data, "--report", report, "--dump-state", Path.Combine(data, "state.json"));
+    }
 
     [Fact]
     public void A_headless_bot_run_writes_the_timeline_and_the_charts()
