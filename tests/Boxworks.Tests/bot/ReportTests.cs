@@ -35,6 +35,8 @@ public sealed class ReportTests
         Assert.Equal(TimelineCsv.Header, csv[0]);
         Assert.Equal(8, csv.Length);
         Assert.Equal(9, csv[^1].Split(',').Length);
+        var milestones = File.ReadAllLines(Path.Combine(report, BalanceReport.MilestonesFile));
+        Assert.Equal(new[] { TimelineCsv.MilestonesHeader, "level,1,0", "level,2," }, milestones.Take(3).Select((l, i) => i == 2 ? l[..8] : l));
         foreach (var chart in new[] { BalanceCharts.MoneyFile, BalanceCharts.LevelFile, BalanceCharts.LevelTimesFile })
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(Path.Combine(report, chart)).Take(4).ToArray());
     }
