@@ -56,7 +56,8 @@ public sealed class BotPlayer : IRunFollower
     private void Plan(double time)
     {
         if (WatchingAd(time)) return;
-        if (Shown("starPopUp")) Queue("starPopUp/card/collect");
+        if (Shown("offlinePopup")) Queue(VideoOr("offlinePopup/card/adButton", "offlinePopup/card/close"));
+        else if (Shown("starPopUp")) Queue("starPopUp/card/collect");
         // Plainly: a claim by video doubles the reward but multiplies the next level's target far more.
         else if (Shown("levelUpPopup")) Queue("levelUpPopup/card/claimButton");
         else if (Shown("levelUpButton")) Queue("levelUpButton");
@@ -99,6 +100,9 @@ public sealed class BotPlayer : IRunFollower
         }
         return null;
     }
+
+    /// <summary>The watch-ad control where it shows (a video is loaded), else the plain one.</summary>
+    private string VideoOr(string video, string plain) => Shown(video) ? video : plain;
 
     private bool TruckWaits()
     {
