@@ -13,6 +13,7 @@ public static class SceneBuilder
         Core.CoreScene.Build(roots);
         Stages.StageScene.Build(roots);
         Progression.ProgressionScene.Build(roots);
+        Progression.ExperienceScene.Build(roots);
         Progression.RestartScene.Build(roots);
         Ads.AdsScene.Build(roots);
         Rewards.OfflineScene.Build(roots);
