@@ -7,8 +7,8 @@ namespace Boxworks.Bot;
 /// The built-in player. It plays through the controls as a person would, never by writing the
 /// game's state: one finger keeps swiping the stage that gains most from it, and every few frames
 /// (a person's pace, drawn from the seed) it taps what the screen asks for, most urgent first:
-/// popups that wait for a choice, level-ups, videos worth watching, the waiting truck, and the
-/// best-value purchase. Given the same seed and the same game, it makes the same choices.
+/// popups that wait for a choice, level-ups, the experience waiting, the boosts and stage
+/// openings videos pay for, the waiting truck, and the best-value purchase. Given the same seed and the same game, it makes the same choices.
 /// </summary>
 public sealed class BotPlayer : IRunFollower
 {
@@ -61,7 +61,10 @@ public sealed class BotPlayer : IRunFollower
         // Plainly: a claim by video doubles the reward but multiplies the next level's target far more.
         else if (Shown("levelUpPopup")) Queue("levelUpPopup/card/claimButton");
         else if (Shown("levelUpButton")) Queue("levelUpButton");
+        else if (Shown("expWindow")) Queue("expWindow/card/close");
+        else if (Shown("topBarView/expButton/expWaiting")) Queue("topBarView/expButton");
         else if (OpenWindowClose() is { } close) Queue(close);
+        else if (BoostOffer() is { } boost) Queue(boost);
         else if (StageVideoOffer() is { } offer) Queue(offer);
         else if (TruckWaits()) Queue("track");
         else if (_shopping.Choose() is { } taps) Queue(taps);
@@ -89,6 +92,12 @@ public sealed class BotPlayer : IRunFollower
     }
 
     private static readonly string[] PurchaseWindows = { "tubeUpgradeWindow", "levelUpWindow", "enginePopup" };
+
+    /// <summary>The boost on offer, while its video is loaded (its duration mark shows then).</summary>
+    private string? BoostOffer() =>
+        Shown("bottomArea/boostButton/time5") ? "bottomArea/boostButton"
+        : Shown("bottomArea/boostButtonTwo/offer/time15") ? "bottomArea/boostButtonTwo"
+        : null;
 
     /// <summary>A stage offered for two videos: watching them opens it for free.</summary>
     private string? StageVideoOffer()
