@@ -30,7 +30,7 @@ public static class ProgressionScene
     /// Sets the click of a HUD button that another part builds. A missing button leaves its
     /// window unreachable from the HUD but the rest of the game intact, so it is logged, not fatal.
     /// </summary>
-    private static Button? WireButton(SceneRoots roots, string name, Action onClick)
+    internal static Button? WireButton(SceneRoots roots, string name, Action onClick)
     {
         var button = roots.Scene.FindAny(name)?.GetComponent<Button>();
         if (button == null)

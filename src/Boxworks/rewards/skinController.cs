@@ -1,0 +1,91 @@
+namespace Boxworks.Rewards;
+
+/// <summary>
+/// The skin state and what shows it: loads ownership at start, dresses the truck in the selected
+/// skin and shows the gear box's pending pair. The state is static, one set for the process.
+/// </summary>
+public sealed class skinController : Component
+{
+    /// <summary>Entries of the owned-items table (items 0 to 20 and one never granted).</summary>
+    public const int ItemSlots = 22;
+    /// <summary>Entries of the group counts (groups 0 to 2 and two never counted).</summary>
+    public const int GroupSlots = 5;
+    /// <summary>Counts far beyond what play reaches and far from overflowing as they grow.</summary>
+    public const int CountLimit = 1_000_000;
+
+    /// <summary>The selected skin: 0 (the default) at every launch, never saved.</summary>
+    public static int skinNumber;
+    /// <summary>Per item: 1 once owned, else 0.</summary>
+    public static int[] skinMas = new int[ItemSlots];
+    /// <summary>Per group: the item credits counted for it.</summary>
+    public static int[] skinReady = new int[GroupSlots];
+    /// <summary>Item credits after which their group's count was above 6; above 2, all skins are done.</summary>
+    public static int allSkinsDone;
+
+    public Image truckView;
+    public Image truckBackView;
+    /// <summary>The truck's front and back pictures by skin number.</summary>
+    public string[] truck;
+    public string[] truckBack;
+    /// <summary>Item icons by item number.</summary>
+    public string[] skillImage;
+    public Image GetSkinItem1;
+    public Image GetSkinItem2;
+
+    internal static void ResetStatics()
+    {
+        skinNumber = 0;
+        skinMas = new int[ItemSlots];
+        skinReady = new int[GroupSlots];
+        allSkinsDone = 0;
+    }
+
+    protected internal override void Start()
+    {
+        LoadItems();
+        LoadGroups();
+        LoadDone();
+    }
+
+    protected internal override void Update()
+    {
+        ShowTruck();
+        ShowPendingPair();
+    }
+
+    private void LoadItems()
+    {
+        for (var i = 0; i < skinMas.Length; i++) skinMas[i] = ReadCount(SkinItems.ItemKey(i), 1);
+    }
+
+    private void LoadGroups()
+    {
+        for (var g = 0; g < skinReady.Length; g++) skinReady[g] = ReadCount(SkinItems.GroupKey(g), CountLimit);
+    }
+
+    private void LoadDone() => allSkinsDone = ReadCount(SkinItems.DoneKey, CountLimit);
+
+    /// <summary>
+    /// A saved count as the game wrote it; one that no play can produce (a hand-edited or damaged
+    /// save) is kept within the range and logged, so ownership never goes negative or overflows.
+    /// </summary>
+    private int ReadCount(string key, int max)
+    {
+        var saved = Services.Preferences.GetInt(key);
+        var kept = Math.Clamp(saved, 0, max);
+        if (kept != saved) Log($"skins: saved \"{key}\" was {saved}, kept as {kept}");
+        return kept;
+    }
+
+    private void ShowTruck()
+    {
+        truckView.sprite = truck[skinNumber];
+        truckBackView.sprite = truckBack[skinNumber];
+    }
+
+    private void ShowPendingPair()
+    {
+        GetSkinItem1.sprite = skillImage[gearBox.skinFirst];
+        GetSkinItem2.sprite = skillImage[gearBox.skinSecond];
+    }
+}
