@@ -37,7 +37,7 @@ internal static class RewardPopups
     {
         var (popup, card) = Ui.Popup(popups, name, title, OfferCardSize, box.PopupClose);
         box.popUp = popup;
-        Ui.Panel(card, "glow", new Vector2(0, -200), new Vector2(360, 300), Palette.CardEdge, 80);
+        Ui.Panel(card, "glow", new Vector2(0, -200), new Vector2(300, 300), Palette.CardEdge, 150);
         Ui.Sprite(card, "picture", picture, new Vector2(0, -205), new Vector2(380, 320));
         Ui.Label(card, "line1", new Vector2(0, 10), new Vector2(740, 60), line1, 46, Palette.Ink);
         Ui.Label(card, "line2", new Vector2(0, 70), new Vector2(740, 56), line2, 40, Palette.InkSoft);
@@ -62,8 +62,8 @@ internal static class RewardPopups
     /// <summary>The coins offered, under the watch caption; returns the amount label.</summary>
     private static TextLabel AmountCaption(SceneObject button, Rgba ink)
     {
-        Ui.Sprite(button, "coin", ProgressionSprites.Coin, new Vector2(-110, 34), new Vector2(72, 72));
-        return Ui.Label(button, "amount", new Vector2(60, 34), new Vector2(300, 84), "", 66, ink, TextAlign.Left);
+        Ui.Sprite(button, "coin", ProgressionSprites.Coin, new Vector2(-84, 34), new Vector2(68, 68));
+        return Ui.Label(button, "amount", new Vector2(120, 34), new Vector2(320, 84), "", 60, ink, TextAlign.Left);
     }
 
     private static void PartsCaption(SceneObject button, Rgba ink) =>

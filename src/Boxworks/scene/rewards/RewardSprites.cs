@@ -20,7 +20,7 @@ public static class RewardSprites
 
     private static readonly Rgba GoldTop = Rgba.Hex(0xFFD43B), GoldBottom = Rgba.Hex(0xF29A00), GoldDeep = Rgba.Hex(0xA86400), Ribbon = Rgba.Hex(0xFFF0B8);
     private static readonly Rgba SteelTop = Rgba.Hex(0x7FA6CF), SteelBottom = Rgba.Hex(0x3F6690), SteelDeep = Rgba.Hex(0x2C4B6E);
-    private static readonly Rgba Wing = Palette.White, WingEdge = Rgba.Hex(0xCFE3F5);
+    private static readonly Rgba Wing = Palette.White, WingEdge = Rgba.Hex(0x8DB4D9);
     private static readonly Rgba Tyre = Rgba.Hex(0x2A2F36);
     private static readonly Rgba Bulb = Rgba.Hex(0xFFF3B0);
     private static readonly Rgba Glass = Rgba.Hex(0xBFE6FF);
