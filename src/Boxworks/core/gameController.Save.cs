@@ -126,5 +126,5 @@ public sealed partial class gameController
         return 100;
     }
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+    internal static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

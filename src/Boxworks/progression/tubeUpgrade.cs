@@ -177,6 +177,13 @@ public sealed class tubeUpgrade : Component
     {
         var prefs = Services.Preferences;
         prefs.SetString("Money", gameController.Money);
+        SaveTubeValues(prefs);
+        prefs.SetInt("saveOneTube", saveOne);
+    }
+
+    /// <summary>The tube's values and the next purchase's increments, as the purchase and the restart save them.</summary>
+    public static void SaveTubeValues(IPreferences prefs)
+    {
         prefs.SetInt("tubeLevel", gameController.tubeLevel);
         prefs.SetInt("boxValue", gameController.boxValue);
         prefs.SetInt("boxValueAdd", boxValueAdd);
@@ -186,7 +193,6 @@ public sealed class tubeUpgrade : Component
         prefs.SetString("priceAdd", priceAdd);
         prefs.SetInt("capacity", gameController.capacity);
         prefs.SetInt("nextCapacity", nextCapacity);
-        prefs.SetInt("saveOneTube", saveOne);
     }
 
     internal static void ResetStatics()

@@ -13,6 +13,7 @@ public static class BoxworksGame
         Progression.ProgressionSprites.AddTo(services.Sprites);
         Rewards.RewardSprites.AddTo(services.Sprites);
         Ads.AdsSprites.AddTo(services.Sprites);
+        Rewards.OfflineSprites.AddTo(services.Sprites);
         var scene = new GameScene(services);
         SceneBuilder.Build(scene);
         var game = new Game(scene);

@@ -13,8 +13,10 @@ public static class SceneBuilder
         Core.CoreScene.Build(roots);
         Stages.StageScene.Build(roots);
         Progression.ProgressionScene.Build(roots);
+        Progression.RestartScene.Build(roots);
         Rewards.RewardsScene.Build(roots);
         Ads.AdsScene.Build(roots);
+        Rewards.OfflineScene.Build(roots);
         return roots;
     }
 

@@ -116,7 +116,7 @@ public static class ProgressionScene
     }
 
     /// <summary>A watch-video caption over the doubled reward; returns the reward label.</summary>
-    private static TextLabel AdCaption(SceneObject button, Rgba ink)
+    internal static TextLabel AdCaption(SceneObject button, Rgba ink)
     {
         Ui.Sprite(button, "play", ProgressionSprites.Play, new Vector2(-120, -40), new Vector2(64, 64));
         Ui.Label(button, "caption", new Vector2(30, -40), new Vector2(220, 56), "x2", 48, ink);
