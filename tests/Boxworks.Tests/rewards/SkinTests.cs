@@ -121,6 +121,32 @@ public sealed class SkinTests
         Assert.Equal(1, skinController.skinMas[5]);
     }
 
+    [Fact]
+    public void A_restart_of_the_factory_keeps_the_parts_the_unlocked_skins_and_the_skin_worn()
+    {
+        var game = WindowOpen(Owned(new[] { 7, 8, 9, 10, 11, 12, 20 }, new[] { 0, 7, 1 }, done: 1));
+        game.Tap(Row(2) + "/selectButton");
+        game.Tap(SkinsWindow + "/card/close");
+        game.Seconds(0.5);
+
+        game.Tap("topBarView/restartButton");
+        game.Frames(1);
+        game.Tap("ClearWindow/card/ClearButton");
+        game.Frames(1);
+        Assert.Equal("1000", Boxworks.Core.gameController.Money);
+
+        Assert.Equal(("skinTruckFront2", "skinTruckBack2"), TruckLook(game));
+        game.Tap("topBarView/skinsButton");
+        game.Frames(1);
+        Assert.Equal(("SELECTED", Grey), SelectLook(game, 2));
+        Assert.Equal(new[] { "4", "2", "0" }, Counters(game, 2));
+        Assert.Equal(new[] { "0", "0", "1" }, Counters(game, 3));
+
+        var again = WindowOpen(game.Prefs);
+        Assert.Equal(("SELECT", Blue), SelectLook(again, 2));
+        Assert.Equal(new[] { "4", "2", "0" }, Counters(again, 2));
+    }
+
     [Theory]
     [InlineData("skinMas4", 1, 1, false)]
     [InlineData("skinMas4", 0, 0, false)]
