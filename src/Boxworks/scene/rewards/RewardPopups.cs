@@ -38,7 +38,7 @@ internal static class RewardPopups
         var (popup, card) = Ui.Popup(popups, name, title, OfferCardSize, box.PopupClose);
         box.popUp = popup;
         Ui.Panel(card, "glow", new Vector2(0, -200), new Vector2(300, 300), Palette.CardEdge, 150);
-        Ui.Sprite(card, "picture", picture, new Vector2(0, -205), new Vector2(380, 320));
+        Ui.Sprite(card, "picture", picture, new Vector2(0, -205), new Vector2(360, 317));
         Ui.Label(card, "line1", new Vector2(0, 10), new Vector2(740, 60), line1, 46, Palette.Ink);
         Ui.Label(card, "line2", new Vector2(0, 70), new Vector2(740, 56), line2, 40, Palette.InkSoft);
 

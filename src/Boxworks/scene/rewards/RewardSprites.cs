@@ -44,17 +44,26 @@ public static class RewardSprites
         TruckSkins.AddTo(library);
     }
 
-    /// <summary>Two little wings behind the box, so it reads as flying.</summary>
+    /// <summary>Two little feathered wings behind the box, so it reads as flying.</summary>
     private static IEnumerable<Shape> WingedBox(IEnumerable<Shape> body)
     {
         foreach (var side in new[] { -1f, 1f })
-        {
-            yield return Oval(WingEdge, side * 0.36f, -0.14f, 0.34f, 0.22f);
-            yield return Oval(Wing, side * 0.37f, -0.16f, 0.28f, 0.16f);
-            yield return Oval(Wing, side * 0.33f, -0.06f, 0.22f, 0.12f);
-        }
+            foreach (var (a, b, c) in Feathers)
+            {
+                Vector2 P(Vector2 v, float shift = 0) => new(side * (v.X + shift), v.Y + shift);
+                yield return Tri(WingEdge, P(a, 0.02f), P(b, 0.02f), P(c, 0.02f));
+                yield return Tri(Wing, P(a), P(b), P(c));
+            }
         foreach (var s in body) yield return s;
     }
+
+    /// <summary>The right wing's feathers, from the top one down; the left wing mirrors them.</summary>
+    private static readonly (Vector2, Vector2, Vector2)[] Feathers =
+    {
+        (new(0.24f, -0.14f), new(0.5f, -0.34f), new(0.44f, -0.06f)),
+        (new(0.24f, -0.08f), new(0.5f, -0.18f), new(0.41f, 0.02f)),
+        (new(0.24f, -0.02f), new(0.45f, -0.02f), new(0.36f, 0.09f)),
+    };
 
     /// <summary>A gold crate with a lid, a coin on its front and a shine across it.</summary>
     private static IEnumerable<Shape> GoldBoxBody() =>
@@ -89,16 +98,18 @@ public static class RewardSprites
         yield return Tri(Rgba.White.WithAlpha(0.45f), new(-0.21f, -0.06f), new(-0.12f, -0.06f), new(-0.21f, 0.12f));
     }
 
-    /// <summary>A gear of eight teeth about a thick ring.</summary>
+    /// <summary>A gear of eight square teeth about a thick ring.</summary>
     private static IEnumerable<Shape> Gear(Vector2 c, float radius, Rgba color)
     {
         for (var k = 0; k < 8; k++)
         {
             var angle = k * 45f;
-            yield return Tri(color, At(c, radius * 1.35f, angle - 9), At(c, radius * 1.35f, angle + 9), At(c, radius * 0.7f, angle));
-            yield return Tri(color, At(c, radius * 0.8f, angle - 18), At(c, radius * 0.8f, angle + 18), At(c, radius * 1.35f, angle));
+            Vector2 inner1 = At(c, radius * 0.8f, angle - 15), inner2 = At(c, radius * 0.8f, angle + 15);
+            Vector2 outer1 = At(c, radius * 1.3f, angle - 11), outer2 = At(c, radius * 1.3f, angle + 11);
+            yield return Tri(color, inner1, outer1, outer2);
+            yield return Tri(color, inner1, outer2, inner2);
         }
-        yield return Ring(color, c.X, c.Y, radius * 1.8f, radius * 1.8f, radius * 0.5f);
+        yield return Ring(color, c.X, c.Y, radius * 1.7f, radius * 1.7f, radius * 0.55f);
     }
 
     private static IEnumerable<Shape> CoinPileShapes()
@@ -116,8 +127,8 @@ public static class RewardSprites
 
     private static IEnumerable<Shape> UnknownIcon()
     {
-        yield return Round(Palette.CardEdge, 0, 0, 0.94f, 0.94f, 0.3f, Palette.Disabled);
-        yield return Ring(Palette.DisabledInk, 0, 0, 0.94f, 0.94f, 0.04f);
+        yield return Round(Palette.DisabledInk, 0, 0, 0.96f, 0.96f, 0.35f);
+        yield return Round(Palette.CardEdge, 0, 0, 0.86f, 0.86f, 0.3f, Palette.Disabled);
         yield return Text(Palette.White, "?", 0, 0, 0.6f, 0.6f);
     }
 
@@ -127,8 +138,8 @@ public static class RewardSprites
         var (top, bottom, edge) = KindFrames[SkinItems.KindOf(item)];
         var group = SkinItems.GroupOf(item);
         var accent = TruckSkins.Accents[group + 1];
-        yield return Round(top, 0, 0, 0.94f, 0.94f, 0.3f, bottom);
-        yield return Ring(edge, 0, 0, 0.94f, 0.94f, 0.06f);
+        yield return Round(edge, 0, 0, 0.96f, 0.96f, 0.35f);
+        yield return Round(top, 0, 0, 0.84f, 0.84f, 0.3f, bottom);
         var part = (item % SkinItems.GroupSize) switch
         {
             0 => WheelPart(accent),
