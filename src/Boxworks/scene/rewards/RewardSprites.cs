@@ -20,7 +20,7 @@ public static class RewardSprites
 
     private static readonly Rgba GoldTop = Rgba.Hex(0xFFD43B), GoldBottom = Rgba.Hex(0xF29A00), GoldDeep = Rgba.Hex(0xA86400), Ribbon = Rgba.Hex(0xFFF0B8);
     private static readonly Rgba SteelTop = Rgba.Hex(0x7FA6CF), SteelBottom = Rgba.Hex(0x3F6690), SteelDeep = Rgba.Hex(0x2C4B6E);
-    private static readonly Rgba Wing = Palette.White, WingEdge = Rgba.Hex(0x8DB4D9);
+    private static readonly Rgba Wing = Palette.White, WingEdge = Rgba.Hex(0x6E9CC8);
     private static readonly Rgba Tyre = Rgba.Hex(0x2A2F36);
     private static readonly Rgba Bulb = Rgba.Hex(0xFFF3B0);
     private static readonly Rgba Glass = Rgba.Hex(0xBFE6FF);
@@ -35,8 +35,8 @@ public static class RewardSprites
 
     public static void AddTo(SpriteLibrary library)
     {
-        library.Add(new Sprite(GoldBox, WingedBox(GoldBoxBody()).ToArray()));
-        library.Add(new Sprite(GearBox, WingedBox(GearBoxBody()).ToArray()));
+        library.Add(new Sprite(GoldBox, WingedBox(GoldTop, GoldBoxBody()).ToArray()));
+        library.Add(new Sprite(GearBox, WingedBox(SteelTop, GearBoxBody()).ToArray()));
         library.Add(new Sprite(UnknownItem, UnknownIcon().ToArray()));
         library.Add(new Sprite(CoinPile, CoinPileShapes().ToArray()));
         library.Add(new Sprite(Plus, new[] { Round(Rgba.White, 0, 0, 0.8f, 0.24f, 1f, tint: true), Round(Rgba.White, 0, 0, 0.24f, 0.8f, 1f, tint: true) }));
@@ -44,25 +44,25 @@ public static class RewardSprites
         TruckSkins.AddTo(library);
     }
 
-    /// <summary>Two little feathered wings behind the box, so it reads as flying.</summary>
-    private static IEnumerable<Shape> WingedBox(IEnumerable<Shape> body)
+    /// <summary>Two little feathered wings behind the box, edged so they show on a white card too.</summary>
+    private static IEnumerable<Shape> WingedBox(Rgba glow, IEnumerable<Shape> body)
     {
+        yield return Oval(glow.WithAlpha(0.3f), 0, 0.06f, 0.86f, 0.86f);
         foreach (var side in new[] { -1f, 1f })
-            foreach (var (a, b, c) in Feathers)
+            foreach (var (x, y, w, h) in Feathers)
             {
-                Vector2 P(Vector2 v, float shift = 0) => new(side * (v.X + shift), v.Y + shift);
-                yield return Tri(WingEdge, P(a, 0.02f), P(b, 0.02f), P(c, 0.02f));
-                yield return Tri(Wing, P(a), P(b), P(c));
+                yield return Oval(WingEdge, side * x, y, w + 0.04f, h + 0.04f);
+                yield return Oval(Wing, side * x, y, w, h);
             }
         foreach (var s in body) yield return s;
     }
 
-    /// <summary>The right wing's feathers, from the top one down; the left wing mirrors them.</summary>
-    private static readonly (Vector2, Vector2, Vector2)[] Feathers =
+    /// <summary>The right wing's feathers, longest on top; the left wing mirrors them.</summary>
+    private static readonly (float X, float Y, float W, float H)[] Feathers =
     {
-        (new(0.24f, -0.14f), new(0.5f, -0.34f), new(0.44f, -0.06f)),
-        (new(0.24f, -0.08f), new(0.5f, -0.18f), new(0.41f, 0.02f)),
-        (new(0.24f, -0.02f), new(0.45f, -0.02f), new(0.36f, 0.09f)),
+        (0.37f, -0.2f, 0.24f, 0.08f),
+        (0.35f, -0.12f, 0.2f, 0.07f),
+        (0.32f, -0.05f, 0.14f, 0.06f),
     };
 
     /// <summary>A gold crate with a lid, a coin on its front and a shine across it.</summary>
@@ -88,7 +88,6 @@ public static class RewardSprites
     /// <summary>A crate seen from the front: an edged body, a ribbon down it, the lid, its emblem and a shine.</summary>
     private static IEnumerable<Shape> Crate(Rgba top, Rgba bottom, Rgba edge, Rgba ribbon, IEnumerable<Shape> emblem)
     {
-        yield return Oval(top.WithAlpha(0.3f), 0, 0.06f, 0.86f, 0.86f);
         yield return Round(edge, 0, 0.13f, 0.56f, 0.54f, 0.2f);
         yield return Round(top, 0, 0.13f, 0.5f, 0.48f, 0.18f, bottom);
         yield return Rect(ribbon, 0, 0.14f, 0.1f, 0.46f);
