@@ -83,22 +83,35 @@ public sealed partial class gameController
         levelView = prefs.GetInt("levelView");
     }
 
+    /// <summary>Stars, experience, bonus and pending experience; a value out of its range (an edited save) is not taken.</summary>
     public void ExpLoad()
     {
-        var prefs = Services.Preferences;
-        stars = prefs.GetInt("stars");
-        exp = prefs.GetInt("exp");
-        bonus = prefs.GetInt("bonus");
-        newExp = prefs.GetInt("newExp");
+        stars = LoadCount("stars", MaxStars, 0);
+        exp = LoadCount("exp", MaxExperience, 0);
+        bonus = LoadCount("bonus", MaxStars * MaxExperience, stars * exp);
+        newExp = LoadCount("newExp", MaxExperience, 0);
     }
 
+    /// <summary>The four experience keys, saved together.</summary>
     public void ExpSave()
     {
         var prefs = Services.Preferences;
-        prefs.SetInt("stars", stars);
-        prefs.SetInt("exp", exp);
-        prefs.SetInt("bonus", bonus);
-        prefs.SetInt("newExp", newExp);
+        prefs.Grouped(() =>
+        {
+            prefs.SetInt("stars", stars);
+            prefs.SetInt("exp", exp);
+            prefs.SetInt("bonus", bonus);
+            prefs.SetInt("newExp", newExp);
+        });
+    }
+
+    /// <summary>A saved count from 0 to <paramref name="max"/>; anything else is taken as <paramref name="fallback"/> (and logged).</summary>
+    private int LoadCount(string key, int max, int fallback)
+    {
+        var value = Services.Preferences.GetInt(key);
+        if (value >= 0 && value <= max) return value;
+        Log($"saved \"{key}\" is {value}, outside 0 to {max}; using {fallback}");
+        return fallback;
     }
 
     /// <summary>

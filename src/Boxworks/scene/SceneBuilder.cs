@@ -13,6 +13,7 @@ public static class SceneBuilder
         Core.CoreScene.Build(roots);
         Stages.StageScene.Build(roots);
         Progression.ProgressionScene.Build(roots);
+        Progression.ExperienceScene.Build(roots);
         Progression.RestartScene.Build(roots);
         Rewards.RewardsScene.Build(roots);
         Ads.AdsScene.Build(roots);

@@ -16,6 +16,7 @@ public static class CoreScene
         controller.gameView = roots.GameView;
         TopBarScene.Build(roots.TopBar, controller);
         TruckScene.Build(roots.BottomArea, controller);
+        BoostScene.Build(roots.TopBar, roots.BottomArea, controller);
         controller.fingerOne = FirstHelp(roots.GameView);
         SettingsScene.Build(roots.Popups, controller);
         roots.Popups.AddComponent<PopupKeys>();
