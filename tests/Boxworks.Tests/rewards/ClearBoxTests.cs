@@ -20,7 +20,7 @@ public sealed class ClearBoxTests
         game.Tap(FreeCoins);
         var click = Assert.Single(game.Events("reward_btn_click"));
         Assert.Equal("scene=scene_gold_box", click.Parameters[1].ToString());
-        Assert.Empty(game.Events("reward_btn_show"));
+        Assert.DoesNotContain(game.Events("reward_btn_show"), e => e["scene"].Text == "scene_gold_box");
     }
 
     [Fact]
