@@ -1,3 +1,5 @@
+using Boxworks.Ads;
+
 namespace Boxworks.Rewards;
 
 /// <summary>
@@ -15,13 +17,13 @@ public sealed class ClearBox : Component
 
     protected internal override void Update()
     {
-        RewardedAd.ShowControls(buttonAd, buttonAdDisable);
+        RewardedHandshake.ShowControls(buttonAd, buttonAdDisable);
         Handshake();
     }
 
     private void Handshake()
     {
-        if (!RewardedAd.ClosedWithReward(ref goldBoxReward)) return;
+        if (!RewardedHandshake.ClosedWithReward(ref goldBoxReward)) return;
         AmountWhenNonePending();
         goldCoinsWindow.SetActive(true);
     }
@@ -37,5 +39,5 @@ public sealed class ClearBox : Component
     }
 
     /// <summary>The active watch-ad control.</summary>
-    public void GetBoxMoney() => RewardedAd.Ask(ref goldBoxReward, SceneName);
+    public void GetBoxMoney() => RewardedHandshake.Ask(ref goldBoxReward, SceneName);
 }

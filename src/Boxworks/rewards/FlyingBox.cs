@@ -55,12 +55,12 @@ public abstract class FlyingBox : Component
     /// <summary>A paid video opens the reward window in place of the popup.</summary>
     protected void Handshake()
     {
-        if (!RewardedAd.ClosedWithReward(ref goldBoxReward)) return;
+        if (!RewardedHandshake.ClosedWithReward(ref goldBoxReward)) return;
         goldCoinsWindow.SetActive(true);
         popUp.SetActive(false);
     }
 
-    protected void ShowAdControls() => RewardedAd.ShowControls(buttonAd, buttonAdDisable);
+    protected void ShowAdControls() => RewardedHandshake.ShowControls(buttonAd, buttonAdDisable);
 
     /// <summary>The tap on the flying box.</summary>
     public void BoxPush()
@@ -75,7 +75,7 @@ public abstract class FlyingBox : Component
     }
 
     /// <summary>The active watch-ad control in the popup.</summary>
-    public void GetBoxMoney() => RewardedAd.Ask(ref goldBoxReward, SceneName);
+    public void GetBoxMoney() => RewardedHandshake.Ask(ref goldBoxReward, SceneName);
 
     /// <summary>A collect pays the reward that the video earned: nothing is left waiting.</summary>
     protected void ClearFlags()

@@ -1,9 +1,7 @@
-using Boxworks.Ads;
+namespace Boxworks.Ads;
 
-namespace Boxworks.Rewards;
-
-/// <summary>The rewarded-ad handshake as the reward boxes and the clear box take part in it.</summary>
-internal static class RewardedAd
+/// <summary>A feature's side of the rewarded-ad handshake: asking for a video, taking its close, showing the watch-ad pair.</summary>
+internal static class RewardedHandshake
 {
     /// <summary>A tap on an active watch-ad control: the waiting flag, the show, then the click report.</summary>
     public static void Ask(ref bool waiting, string sceneName)
