@@ -1,8 +1,12 @@
+using Boxworks.Core;
+
 namespace Boxworks.Rewards;
 
 /// <summary>
 /// The skin state and what shows it: loads ownership at start, dresses the truck in the selected
 /// skin and shows the gear box's pending pair. The state is static, one set for the process.
+/// Loaded counts are kept to what play can produce (see <see cref="SaveReader"/>): an owned flag
+/// of 0 or 1, counts that never go negative nor overflow as they grow.
 /// </summary>
 public sealed class skinController : Component
 {
@@ -55,27 +59,17 @@ public sealed class skinController : Component
 
     private void LoadItems()
     {
-        for (var i = 0; i < skinMas.Length; i++) skinMas[i] = ReadCount(SkinItems.ItemKey(i), 1);
+        var saved = SaveReader.Current;
+        for (var i = 0; i < skinMas.Length; i++) skinMas[i] = saved.Int(SkinItems.ItemKey(i), 0, 0, 1);
     }
 
     private void LoadGroups()
     {
-        for (var g = 0; g < skinReady.Length; g++) skinReady[g] = ReadCount(SkinItems.GroupKey(g), CountLimit);
+        var saved = SaveReader.Current;
+        for (var g = 0; g < skinReady.Length; g++) skinReady[g] = saved.Int(SkinItems.GroupKey(g), 0, 0, CountLimit);
     }
 
-    private void LoadDone() => allSkinsDone = ReadCount(SkinItems.DoneKey, CountLimit);
-
-    /// <summary>
-    /// A saved count as the game wrote it; one that no play can produce (a hand-edited or damaged
-    /// save) is kept within the range and logged, so ownership never goes negative or overflows.
-    /// </summary>
-    private int ReadCount(string key, int max)
-    {
-        var saved = Services.Preferences.GetInt(key);
-        var kept = Math.Clamp(saved, 0, max);
-        if (kept != saved) Log($"skins: saved \"{key}\" was {saved}, kept as {kept}");
-        return kept;
-    }
+    private void LoadDone() => allSkinsDone = SaveReader.Current.Int(SkinItems.DoneKey, 0, 0, CountLimit);
 
     private void ShowTruck()
     {

@@ -150,14 +150,14 @@ public sealed class SkinTests
     [Theory]
     [InlineData("skinMas4", 1, 1, false)]
     [InlineData("skinMas4", 0, 0, false)]
-    [InlineData("skinMas4", 7, 1, true)]
+    [InlineData("skinMas4", 7, 0, true)]
     [InlineData("skinMas21", -2, 0, true)]
     [InlineData("skinReady1", 14, 14, false)]
     [InlineData("skinReady1", -3, 0, true)]
-    [InlineData("skinReady4", int.MaxValue, skinController.CountLimit, true)]
+    [InlineData("skinReady4", int.MaxValue, 0, true)]
     [InlineData("allSkinsDone", 5, 5, false)]
     [InlineData("allSkinsDone", -1, 0, true)]
-    public void Saved_skin_counts_load_as_saved_and_out_of_range_ones_are_kept_in_range_with_a_log_line(string key, int saved, int loaded, bool logged)
+    public void Saved_skin_counts_load_as_saved_and_impossible_ones_as_a_fresh_install_with_a_log_line(string key, int saved, int loaded, bool logged)
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(key, saved);
@@ -167,9 +167,20 @@ public sealed class SkinTests
             : key.StartsWith("skinMas") ? skinController.skinMas[int.Parse(key[7..])]
             : skinController.skinReady[int.Parse(key[9..])];
         Assert.Equal(loaded, value);
-        var lines = game.Log.Lines.Where(l => l.StartsWith("skins:")).ToList();
+        var lines = game.Log.Lines.Where(l => l.StartsWith($"saved \"{key}\"")).ToList();
         Assert.Equal(logged ? 1 : 0, lines.Count);
-        if (logged) Assert.Equal($"skins: saved \"{key}\" was {saved}, kept as {loaded}", lines[0]);
+    }
+
+    [Fact]
+    public void A_skin_count_saved_as_text_is_read_when_it_is_a_number()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("skinReady2", "7");
+        prefs.SetString("skinMas3", "yes");
+        new PlayGame(prefs).Started();
+
+        Assert.Equal(7, skinController.skinReady[2]);
+        Assert.Equal(0, skinController.skinMas[3]);
     }
 
     [Fact]
