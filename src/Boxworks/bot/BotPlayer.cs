@@ -16,6 +16,8 @@ public sealed class BotPlayer : IRunFollower
     private const int FastestTap = 5, SlowestTap = 9;
     /// <summary>Seconds after which the bot closes a video that does not close by itself.</summary>
     private const double PatienceWithAds = 40;
+    /// <summary>Seconds between two videos watched for free coins: now and then, not whenever one is loaded.</summary>
+    private const double FreeCoinsInterval = 600;
 
     private readonly Game _game;
     private readonly Random _pace;
@@ -25,6 +27,7 @@ public sealed class BotPlayer : IRunFollower
     private double _lastTime;
     private int _framesToTap;
     private double _adSince = double.NaN;
+    private double _nextFreeCoins = FreeCoinsInterval;
 
     public BotPlayer(Game game, int seed)
     {
@@ -58,6 +61,9 @@ public sealed class BotPlayer : IRunFollower
         if (WatchingAd(time)) return;
         if (Shown("offlinePopup")) Queue(VideoOr("offlinePopup/card/adButton", "offlinePopup/card/close"));
         else if (Shown("starPopUp")) Queue("starPopUp/card/collect");
+        else if (RewardWindowCollect() is { } collect) Queue(collect);
+        else if (RewardOffer() is { } offer) Queue(offer);
+        else if (FlyingBox() is { } box) Queue(box);
         // Plainly: a claim by video doubles the reward but multiplies the next level's target far more.
         else if (Shown("levelUpPopup")) Queue("levelUpPopup/card/claimButton");
         else if (Shown("levelUpButton")) Queue("levelUpButton");
@@ -65,7 +71,8 @@ public sealed class BotPlayer : IRunFollower
         else if (Shown("topBarView/expButton/expWaiting")) Queue("topBarView/expButton");
         else if (OpenWindowClose() is { } close) Queue(close);
         else if (BoostOffer() is { } boost) Queue(boost);
-        else if (StageVideoOffer() is { } offer) Queue(offer);
+        else if (StageVideoOffer() is { } stage) Queue(stage);
+        else if (FreeCoins(time)) Queue(FreeCoinsControl);
         else if (TruckWaits()) Queue("track");
         else if (_shopping.Choose() is { } taps) Queue(taps);
     }
@@ -93,15 +100,40 @@ public sealed class BotPlayer : IRunFollower
 
     private static readonly string[] PurchaseWindows = { "tubeUpgradeWindow", "levelUpWindow", "enginePopup" };
 
+    private static readonly string[] RewardWindows = { "goldCoinsWindow", "skinItemsWindow" };
+    private static readonly string[] RewardOffers = { "goldBoxPopUp", "gearBoxPopUp" };
+    private static readonly string[] FlyingBoxes = { "gameView/goldBox", "gameView/gearBox" };
+    private const string FreeCoinsControl = "topBarView/moneyBar/clearBox/buttonAd";
+
+    /// <summary>A reward a video paid for waits in its window to be collected.</summary>
+    private string? RewardWindowCollect() => RewardWindows.FirstOrDefault(Shown) is { } window ? window + "/card/collect" : null;
+
+    /// <summary>An open reward box offer: its video if one is loaded, else it is closed.</summary>
+    private string? RewardOffer() =>
+        RewardOffers.FirstOrDefault(Shown) is { } popup ? VideoOr(popup + "/card/buttonAd", popup + "/card/close") : null;
+
+    /// <summary>A reward box in flight is worth a tap only when a video could pay its offer.</summary>
+    private string? FlyingBox() => VideoLoaded() ? FlyingBoxes.FirstOrDefault(Shown) : null;
+
+    private bool FreeCoins(double time)
+    {
+        if (time < _nextFreeCoins || !Shown(FreeCoinsControl)) return false;
+        _nextFreeCoins = time + FreeCoinsInterval;
+        return true;
+    }
+
+    private static bool VideoLoaded() => Ads.AdManagerPO.adManager.AdLoad;
+
     /// <summary>The boost on offer, while its video is loaded (its duration mark shows then).</summary>
     private string? BoostOffer() =>
         Shown("bottomArea/boostButton/time5") ? "bottomArea/boostButton"
         : Shown("bottomArea/boostButtonTwo/offer/time15") ? "bottomArea/boostButtonTwo"
         : null;
 
-    /// <summary>A stage offered for two videos: watching them opens it for free.</summary>
+    /// <summary>A stage offered for two videos: watching them opens it for free. The offer shows with or without a video loaded.</summary>
     private string? StageVideoOffer()
     {
+        if (!VideoLoaded()) return null;
         for (var s = 2; s <= Stages.levels.StageCount; s++)
         {
             var path = $"lockedStage0{s}/levelAdOpen0{s}";
