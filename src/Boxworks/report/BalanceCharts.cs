@@ -27,15 +27,7 @@ public static class BalanceCharts
         var digits = run.Rows.Select(r => Math.Log10(Math.Max(1, MoneyAmount.Approximate(r.Money)))).ToArray();
         Line(plot, hours, digits, Colors.SeaGreen);
         var top = Math.Max(1, digits.DefaultIfEmpty(0).Max() + 1);
-        foreach (var (stage, at) in run.StageOpened)
-        {
-            if (stage == 1) continue;
-            plot.Add.VerticalLine(at / 3600, 1, Colors.SteelBlue, LinePattern.Dashed);
-            var label = plot.Add.Text("stage " + stage, at / 3600, top);
-            label.LabelFontColor = Colors.SteelBlue;
-            label.LabelRotation = 90;
-            label.LabelAlignment = Alignment.LowerLeft;
-        }
+        MarkStages(plot, run);
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
         {
             IntegerTicksOnly = true,
@@ -45,6 +37,23 @@ public static class BalanceCharts
         plot.Axes.SetLimitsY(0, top);
         return plot;
     }
+
+    /// <summary>A dashed line where each stage opened, and one box listing the times: the marks crowd early in a long run.</summary>
+    private static void MarkStages(Plot plot, TimelineRecorder run)
+    {
+        var opened = run.StageOpened.Where(p => p.Key > 1).ToList();
+        if (opened.Count == 0) return;
+        foreach (var (_, at) in opened) plot.Add.VerticalLine(at / 3600, 1, Colors.SteelBlue, LinePattern.Dashed);
+        var lines = opened.Select(p => $"stage {p.Key} opened at {Clock(p.Value)}");
+        var list = plot.Add.Annotation(string.Join("\n", lines), Alignment.LowerRight);
+        list.LabelFontColor = Colors.Black;
+        list.LabelBackgroundColor = Colors.White;
+        list.LabelBorderColor = Colors.SteelBlue;
+        list.LabelShadowColor = Colors.Transparent;
+    }
+
+    private static string Clock(double seconds) =>
+        seconds >= 3600 ? $"{(int)(seconds / 3600)} h {(int)(seconds % 3600 / 60):00} min" : $"{(int)(seconds / 60)} min {(int)(seconds % 60):00} s";
 
     private static Plot Levels(TimelineRecorder run)
     {
