@@ -63,6 +63,7 @@ public static class BalanceCharts
         var levels = reached.Select(p => (double)p.Key).Append(reached.LastOrDefault().Key).ToArray();
         var line = Line(plot, hours, levels, Colors.DarkOrange);
         line.ConnectStyle = ConnectStyle.StepHorizontal;
+        plot.Axes.Margins(bottom: 0);
         plot.Axes.Left.TickGenerator = WholeNumbers();
         return plot;
     }
