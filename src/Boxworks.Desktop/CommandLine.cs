@@ -28,13 +28,17 @@ internal static class CommandLine
         var screenshot = Text("--screenshot", "FILE", "Save what the window shows as a PNG (needs the window).", OptionValues.OutputFile);
         var at = Value("--at", "S", "When to take the --screenshot, in seconds of run time. Default: at the end.", OptionValues.Seconds);
         var verbose = new Option<bool>("--verbose") { Description = "Also print the log's lines on the terminal." };
+        var bot = new Option<bool>("--bot") { Description = "The built-in player plays the run (with --headless): it swipes, taps the truck, buys the best-value upgrade, claims level-ups and watches the videos --ads serves." };
+        var seed = Value("--seed", "N", "Seed of the game's randomness and the bot's choices: the same seed plays the same run. Default: 1 with --bot, else fresh.", OptionValues.Seed);
+        var report = Text("--report", "DIR", "At the end of a --headless run, write timeline.csv (a row a game minute) and charts of money, player level and level times (PNG) into DIR.", OptionValues.ReportFolder);
         var exportSave = Text("--export-save", "FILE", "Write the whole save to FILE as JSON (every key with its type and value), then exit; opens no window.", OptionValues.OutputFile);
         var importSave = Text("--import-save", "FILE", "Check FILE (a save written by --export-save) and make it the save, after a backup of the current one; anything wrong is refused (exit 2) and the save is left as it was. Opens no window.");
 
         // Named for the command players type, not for the assembly that runs it.
         var root = new Command("boxworks", "Boxworks: an idle box factory. With no options it opens the window and plays.")
         {
-            dataDir, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, exportSave, importSave, new HelpOption(),
+            dataDir, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report,
+            exportSave, importSave, new HelpOption(),
         };
         root.SetAction(parsed => run(new HostOptions
         {
@@ -50,6 +54,9 @@ internal static class CommandLine
             Screenshot = parsed.GetValue(screenshot),
             ScreenshotAt = parsed.GetValue(at),
             Verbose = parsed.GetValue(verbose),
+            Bot = parsed.GetValue(bot),
+            Seed = parsed.GetValue(seed),
+            ReportDir = parsed.GetValue(report),
             ExportSave = parsed.GetValue(exportSave),
             ImportSave = parsed.GetValue(importSave),
         }));

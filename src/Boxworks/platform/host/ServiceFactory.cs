@@ -46,7 +46,10 @@ public static class ServiceFactory
     public static HostServices Create(HostOptions options, BuildSettings settings, IAudioMixer mixer, ISoundEffects sounds, Func<double> runSeconds)
     {
         var folder = HeldFolder.Open(options.DataDir, options.Verbose);
-        IClock clock = options.ClockStart is { } start ? new FollowingClock(start, runSeconds) : new SystemClock();
+        IClock clock = options.ClockStart is { } start ? new FollowingClock(start, runSeconds)
+            // The bot plays hours in seconds: its clock follows the run, so boosts and absences last game time.
+            : options.Bot ? new FollowingClock((ulong)DateTime.Now.Ticks, runSeconds)
+            : new SystemClock();
         var haptics = new ShakeHaptics(folder.Log, runSeconds);
         var sink = new JsonLinesSdkCallSink(folder.Folder.AnalyticsPath, folder.Log);
         var services = new GameServices
@@ -54,7 +57,7 @@ public static class ServiceFactory
             Preferences = folder.Store,
             SaveStatus = folder.Status,
             Clock = clock,
-            Random = new SystemRandom(),
+            Random = options.EffectiveSeed is { } seed ? new Services.Doubles.SeededRandom(seed) : new SystemRandom(),
             Log = folder.Log,
             Mixer = mixer,
             Haptics = haptics,
