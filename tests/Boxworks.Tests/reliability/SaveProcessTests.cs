@@ -35,7 +35,7 @@ public sealed class SaveProcessTests : IDisposable
         try
         {
             WaitForLog("input line 1: at 0.2 pause");
-            var before = Fingerprint();
+            var before = Settled();
 
             var second = GameBinary.Run(Play(Data, 5));
 
@@ -264,6 +264,20 @@ public sealed class SaveProcessTests : IDisposable
     private string Fingerprint() =>
         string.Join("\n", Directory.GetFiles(Data, "*", SearchOption.AllDirectories).Order()
             .Select(f => f + " " + (f.EndsWith(DataFolderLock.FileName) ? "(lock)" : Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f))))));
+
+    /// <summary>The fingerprint once the paused game's last writes (its pause hooks, their log lines) are done.</summary>
+    private string Settled()
+    {
+        var now = Fingerprint();
+        for (var i = 0; i < 50; i++)
+        {
+            Thread.Sleep(200);
+            var next = Fingerprint();
+            if (next == now) return now;
+            now = next;
+        }
+        throw new InvalidOperationException("the paused game kept writing to its data folder");
+    }
 
     private void WaitForLog(string line)
     {
