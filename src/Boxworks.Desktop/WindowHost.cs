@@ -26,8 +26,9 @@ internal sealed class WindowHost
     private readonly GameSession _session;
     private readonly ExitSignals _signals;
     private readonly Painter _painter;
-    private readonly SceneRenderer _renderer = new();
+    private readonly SceneRenderer _renderer;
     private readonly PictureStats _stats = new();
+    private readonly MouseButtons? _buttons;
     private double _carry;
     private bool _focused = true;
     private bool _pausedByWindow;
@@ -40,7 +41,10 @@ internal sealed class WindowHost
         _session = session;
         _signals = signals;
         _painter = new Painter(fonts);
+        _renderer = new SceneRenderer(new FontMeasure(fonts));
         _shotPending = options.Screenshot != null;
+        // A script plays the pointer itself; the mouse is left out.
+        if (session.Player is not { DrivesPointer: true }) _buttons = new MouseButtons(session.Log);
     }
 
     public static int Run(RunStart start, ExitSignals signals)
@@ -82,6 +86,7 @@ internal sealed class WindowHost
         using var fonts = new FontCache(session.Log);
         using var audio = AudioOutput.Open(mixer, sounds, session.Log);
         var host = new WindowHost(options, session, signals, fonts);
+        using var buttons = host._buttons;
         host.Loop(audio);
         return Math.Max(session.End(), host._exitCode);
     }
@@ -145,10 +150,10 @@ internal sealed class WindowHost
     {
         var input = _session.Game.Scene.Input;
         var view = View();
-        if (_session.Player is not { DrivesPointer: true })
+        if (_buttons != null)
         {
             var mouse = Raylib.GetMousePosition();
-            input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen() && view.Shows(mouse));
+            _buttons.Feed(input, view.ToCanvas(mouse), Raylib.IsCursorOnScreen() && view.Shows(mouse));
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);

@@ -4,13 +4,18 @@ namespace Boxworks.Platform.Rendering;
 /// Walks the scene in draw order (scene order: later objects on top) and turns every active
 /// image and text label into draw commands in canvas units, with animator offsets, alpha and
 /// scroll view clipping applied. A button under the pointer is drawn a little lighter, a pressed
-/// one darker and a little smaller, with everything on it. The host only executes the commands.
+/// one darker and a little smaller, with everything on it. Texts too wide for their label are
+/// drawn smaller, measured by the host's fonts. The host only executes the commands.
 /// The command list is reused from frame to frame.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly List<DrawCommand> _commands = new();
+    private readonly ITextMeasure _measure;
     private SpriteLibrary _sprites = new();
+
+    /// <param name="measure">How the host's fonts measure text; an estimate when the host has none.</param>
+    public SceneRenderer(ITextMeasure? measure = null) => _measure = measure ?? EstimatedTextMeasure.Instance;
 
     public IReadOnlyList<DrawCommand> Render(GameScene scene, Vector2 viewOffset = default)
     {
@@ -166,7 +171,7 @@ public sealed class SceneRenderer
         _commands.Add(new DrawCommand
         {
             Kind = DrawKind.Text, Position = topLeft, Size = size, Text = label.text,
-            FontSize = label.fontSize * at.Scale.Y, Color = at.Look(label.color).WithAlpha(at.Alpha),
+            FontSize = label.FittedSize(_measure) * at.Scale.Y, Color = at.Look(label.color).WithAlpha(at.Alpha),
             Align = label.alignment, Bold = label.bold, Outline = label.outline.WithAlpha(at.Alpha),
         });
     }
