@@ -40,6 +40,7 @@ internal sealed class GameSession : IDisposable
         try
         {
             var game = BoxworksGame.Create(host.Services);
+            host.Haptics.Follow(game.Scene);
             var player = start.Script == null ? null : new ScriptPlayer(start.Script, game, host.Log);
             timeline = new RunTimeline(game, start.Options, player);
             return new GameSession(start.Options, host, game, timeline, player);

@@ -19,7 +19,7 @@ internal sealed class WindowHost
     private static readonly Vector2 Canvas = new(Layout.Width, Layout.Height);
     private static readonly Dictionary<KeyboardKey, string> Keys = new()
     {
-        [KeyboardKey.Escape] = "Escape", [KeyboardKey.Space] = "Space", [KeyboardKey.M] = "M", [KeyboardKey.F3] = "F3",
+        [KeyboardKey.Escape] = "Escape", [KeyboardKey.Space] = "Space", [KeyboardKey.M] = "M", [KeyboardKey.F1] = "F1", [KeyboardKey.F3] = "F3",
     };
 
     private readonly HostOptions _options;
@@ -160,6 +160,9 @@ internal sealed class WindowHost
         // The queue of presses keeps a key that went down and up between two pictures.
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if (Keys.TryGetValue((KeyboardKey)key, out var name)) input.PressKey(name);
+        // "?" is a character, whichever keys make it on the player's keyboard.
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c == '?') input.PressKey("?");
     }
 
     private void RunDueFrames(RunTimeline timeline)
@@ -178,7 +181,8 @@ internal sealed class WindowHost
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(Palette.Sky.R, Palette.Sky.G, Palette.Sky.B, (byte)255));
-        var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset(_session.Timeline.Time));
+        var haptics = _session.Host.Haptics;
+        var commands = _renderer.Render(_session.Game.Scene, haptics.Target, haptics.Offset(_session.Timeline.Time));
         _painter.Paint(commands, View());
         if (capture) Capture();
         Raylib.EndDrawing();

@@ -16,6 +16,8 @@ public sealed class TextLabel : Component
     public bool bold = true;
     /// <summary>Outline drawn around the glyphs for readability on busy backgrounds; transparent for none.</summary>
     public Rgba outline = Rgba.Transparent;
+    /// <summary>Room kept free at the left of the object (for a sign or an icon drawn there); the text has the rest.</summary>
+    public float padLeft;
     /// <summary>Shrink a text that is too wide for the object (never grow one); on unless a label must keep its size.</summary>
     public bool shrinkToFit = true;
 
@@ -42,7 +44,7 @@ public sealed class TextLabel : Component
     public float FittedSize(ITextMeasure measure)
     {
         if (!shrinkToFit || text.Length == 0) return fontSize;
-        var box = gameObject.Size;
+        var box = gameObject.Size - new Vector2(padLeft, 0);
         var outlined = outline.A > 0;
         if (ReferenceEquals(text, _fittedText) && fontSize == _fittedFrom && box == _fittedBox && bold == _fittedBold
             && outlined == _fittedOutline && ReferenceEquals(measure, _fittedBy))

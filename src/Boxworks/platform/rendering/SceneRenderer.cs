@@ -13,15 +13,20 @@ public sealed class SceneRenderer
     private readonly List<DrawCommand> _commands = new();
     private readonly ITextMeasure _measure;
     private SpriteLibrary _sprites = new();
+    private SceneObject? _shaken;
+    private Vector2 _shake;
 
     /// <param name="measure">How the host's fonts measure text; an estimate when the host has none.</param>
     public SceneRenderer(ITextMeasure? measure = null) => _measure = measure ?? EstimatedTextMeasure.Instance;
 
-    public IReadOnlyList<DrawCommand> Render(GameScene scene, Vector2 viewOffset = default)
+    /// <param name="shaken">An object drawn moved by <paramref name="shake"/> canvas units, with everything on it (a haptic pulse).</param>
+    public IReadOnlyList<DrawCommand> Render(GameScene scene, SceneObject? shaken = null, Vector2 shake = default)
     {
         _commands.Clear();
         _sprites = scene.Services.Sprites;
-        foreach (var root in scene.Roots) Visit(root, new Placement(new Vector2(viewOffset.X, viewOffset.Y), Vector2.One, 0, 1, 0));
+        _shaken = shaken;
+        _shake = shake;
+        foreach (var root in scene.Roots) Visit(root, new Placement(Vector2.Zero, Vector2.One, 0, 1, 0));
         return _commands;
     }
 
@@ -49,8 +54,9 @@ public sealed class SceneRenderer
 
     private void Visit(SceneObject o, Placement parent)
     {
-        if (!o.activeSelf || o.IsDestroyed) return;
+        if ((!o.activeSelf && !o.Lingering) || o.IsDestroyed) return;
         var local = new Vector2(o.LocalPosition.X + o.AnimOffset.X, o.LocalPosition.Y + o.AnimOffset.Y);
+        if (o == _shaken) local += _shake;
         var (shade, press) = ButtonLook(o);
         var me = new Placement(parent.Apply(local), parent.Scale * o.LocalScale * o.AnimScale * press,
             parent.Rotation + o.LocalRotation + o.AnimRotation, parent.Alpha * o.AnimAlpha, parent.Shade + shade);
@@ -168,9 +174,10 @@ public sealed class SceneRenderer
     private void DrawText(TextLabel label, Placement at, Vector2 topLeft, Vector2 size)
     {
         if (string.IsNullOrEmpty(label.text)) return;
+        var pad = label.padLeft * at.Scale.X;
         _commands.Add(new DrawCommand
         {
-            Kind = DrawKind.Text, Position = topLeft, Size = size, Text = label.text,
+            Kind = DrawKind.Text, Position = topLeft + new Vector2(pad, 0), Size = size - new Vector2(pad, 0), Text = label.text,
             FontSize = label.FittedSize(_measure) * at.Scale.Y, Color = at.Look(label.color).WithAlpha(at.Alpha),
             Align = label.alignment, Bold = label.bold, Outline = label.outline.WithAlpha(at.Alpha),
         });
