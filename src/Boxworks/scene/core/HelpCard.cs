@@ -7,9 +7,11 @@ namespace Boxworks.Scene.Core;
 public sealed class HelpCard : Component
 {
     public const string Name = "helpCard";
+    /// <summary>The keys that open and close the card.</summary>
     public static readonly string[] Keys = { "F1", "?" };
 
-    private static readonly (string Control, string Does)[] Mouse =
+    /// <summary>What the mouse does; also what the command line's help tells.</summary>
+    public static readonly (string Control, string Does)[] Mouse =
     {
         ("Click", "press a button, tap the truck"),
         ("Drag left", "swipe a stage's belt faster"),
@@ -17,13 +19,14 @@ public sealed class HelpCard : Component
         ("Point", "at money: the whole amount"),
     };
 
-    private static readonly (string Key, string Does)[] KeyList =
+    /// <summary>What each key does; the settings window lists those that are not for debugging.</summary>
+    public static readonly (string Key, string Does, bool Debugging)[] KeyList =
     {
-        ("Esc", "close the top window"),
-        ("Space", "tap the truck"),
-        ("M", "music on / off"),
-        ("F1  ?", "this help"),
-        ("F3", "ad debug readout"),
+        ("Esc", "close the top window", false),
+        ("Space", "tap the truck", false),
+        ("M", "music on / off", false),
+        ("F1  ?", "this help: mouse and keys", false),
+        ("F3", "ad debug readout", true),
     };
 
     public SceneObject card = null!;
@@ -40,7 +43,7 @@ public sealed class HelpCard : Component
         Ui.Panel(card, "divider", new Vector2(0, y), new Vector2(760, 6), Palette.CardEdge, 3);
         y += 60;
         Ui.Label(card, "keysTitle", new Vector2(0, y), new Vector2(780, 56), "KEYS", 42, Palette.InkSoft);
-        foreach (var (key, does) in KeyList) Row(card, "key", key, does, y += 92);
+        foreach (var (key, does, _) in KeyList) Row(card, "key", key, does, y += 92);
         Ui.Button(card, "okButton", new Vector2(0, 570), new Vector2(360, 110), Palette.Primary, "OK", 52, keys.Close);
         return keys;
     }

@@ -10,14 +10,6 @@ internal static class SettingsScene
 {
     private static readonly Vector2 CardSize = new(840, 1240);
 
-    private static readonly (string Key, string Use)[] Keys =
-    {
-        ("Esc", "Close the top window"),
-        ("Space", "Tap the truck"),
-        ("M", "Music on / off"),
-        ("F1", "Help: mouse and keys"),
-    };
-
     public static void Build(SceneObject popups, gameController c, HelpCard help)
     {
         var (window, card) = Ui.Popup(popups, "settingsWindow", "SETTINGS", CardSize, c.SettingsClose);
@@ -34,12 +26,14 @@ internal static class SettingsScene
 
         Ui.Panel(card, "divider", new Vector2(0, top + 545), new Vector2(700, 6), Palette.CardEdge, 3);
         Ui.Label(card, "keysTitle", new Vector2(0, top + 605), new Vector2(700, 60), "KEYBOARD", 44, Palette.InkSoft);
-        for (var i = 0; i < Keys.Length; i++)
+        var y = top + 606;
+        foreach (var (key, use, debugging) in HelpCard.KeyList)
         {
-            var y = top + 690 + 84 * i;
-            var cap = Ui.Panel(card, "key" + Keys[i].Key, new Vector2(-250, y), new Vector2(170, 70), Palette.CardEdge, 16).gameObject;
-            Ui.Label(cap, "caption", Vector2.Zero, new Vector2(160, 70), Keys[i].Key, 36);
-            Ui.Label(card, "use" + Keys[i].Key, new Vector2(110, y), new Vector2(520, 64), Keys[i].Use, 38, Palette.InkSoft, TextAlign.Left, bold: false);
+            if (debugging) continue;
+            y += 84;
+            var cap = Ui.Panel(card, "key" + key, new Vector2(-250, y), new Vector2(170, 70), Palette.CardEdge, 16).gameObject;
+            Ui.Label(cap, "caption", Vector2.Zero, new Vector2(160, 70), key, 36);
+            Ui.Label(card, "use" + key, new Vector2(110, y), new Vector2(520, 64), use, 38, Palette.InkSoft, TextAlign.Left, bold: false);
         }
 
         Ui.Button(card, "okButton", new Vector2(0, CardSize.Y / 2 - 110), new Vector2(360, 110), Palette.Primary, "OK", 52, () =>
