@@ -180,7 +180,9 @@ internal sealed class WindowHost
     private void DrawPicture(bool capture)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(Palette.Sky.R, Palette.Sky.G, Palette.Sky.B, (byte)255));
+        // The bars beside the picture carry on its sky, light at the top and deeper below.
+        Raylib.ClearBackground(Colour(Palette.Sky));
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Colour(Palette.Sky), Colour(Palette.SkyDeep));
         var haptics = _session.Host.Haptics;
         var commands = _renderer.Render(_session.Game.Scene, haptics.Target, haptics.Offset(_session.Timeline.Time));
         _painter.Paint(commands, View());
@@ -205,6 +207,8 @@ internal sealed class WindowHost
         Console.Error.WriteLine($"boxworks: could not save the screenshot to {path} (does its folder exist? is it a .png?)");
         _exitCode = Launcher.Failed;
     }
+
+    private static Color Colour(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private static Letterbox View() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Canvas);
 }
