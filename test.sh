@@ -61,11 +61,17 @@ echo "== unit and headless tests"
 run_tests unit dotnet test Boxworks.sln --no-build --filter "Category!=Window"
 
 echo "== window smoke tests"
-if ! command -v xvfb-run >/dev/null 2>&1 && [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
-  echo "installing xvfb"
+# The window tests want Xvfb; those that minimise the window also a window manager and xdotool.
+# Whatever is missing is installed when this runs as root with apt-get; otherwise those tests skip.
+missing=()
+command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb xauth)
+command -v openbox >/dev/null 2>&1 || missing+=(openbox)
+command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
+if [[ ${#missing[@]} -gt 0 && $(id -u) -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
+  echo "installing ${missing[*]}"
   export DEBIAN_FRONTEND=noninteractive
-  { apt-get update -qq && apt-get install -y -qq xvfb xauth; } >"$results/apt.log" 2>&1 \
-    || { echo "test.sh: installing xvfb failed:" >&2; tail -n 20 "$results/apt.log" >&2; }
+  { apt-get update -qq && apt-get install -y -qq "${missing[@]}"; } >"$results/apt.log" 2>&1 \
+    || { echo "test.sh: installing ${missing[*]} failed:" >&2; tail -n 20 "$results/apt.log" >&2; }
 fi
 if command -v xvfb-run >/dev/null 2>&1; then
   run_tests window xvfb-run -a -s "-screen 0 1280x1024x24" \

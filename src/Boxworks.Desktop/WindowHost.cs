@@ -9,7 +9,9 @@ namespace Boxworks.Desktop;
 /// The game in a window. Game frames run at the fixed step from an accumulator of real time (a few
 /// at most per picture; beyond that the game falls behind rather than spiral); pictures are paced
 /// by raylib at up to 60 a second with focus and 15 without. A minimised window pauses the game
-/// and draws nothing; closing it (or a signal) runs the quit hook, then everything is closed.
+/// and draws nothing, and the loop stays ours (raylib would otherwise wait inside its event poll
+/// until the window is restored), so the run's end and the signals still work; closing it (or a
+/// signal) runs the quit hook, then everything is closed.
 /// </summary>
 internal sealed class WindowHost
 {
@@ -50,9 +52,10 @@ internal sealed class WindowHost
     public static int Run(RunStart start, ExitSignals signals)
     {
         var options = start.Options;
-        if (X11Display.Problem() is { } problem) return NoWindow(problem);
+        using var display = X11Display.Open(out var problem);
+        if (display == null) return NoWindow(problem!);
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Boxworks");
         if (!Raylib.IsWindowReady()) return NoWindow("the window did not open");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -112,8 +115,9 @@ internal sealed class WindowHost
             audio.Update();
             if (minimised && !ending)
             {
+                // No picture: only the window's events, to see it restored or closed.
                 Raylib.PollInputEvents();
-                Raylib.WaitTime(1.0 / UnfocusedPictures);
+                Thread.Sleep(TimeSpan.FromSeconds(1.0 / UnfocusedPictures));
                 continue;
             }
             DrawPicture(capture: _shotPending && (ending || timeline.Time >= _options.ScreenshotAt - 1e-9));
@@ -129,11 +133,13 @@ internal sealed class WindowHost
         var minimised = Raylib.IsWindowMinimized();
         if (minimised && !game.Paused)
         {
+            _session.Log.Info("window: minimised; the game is paused");
             game.Pause();
             _pausedByWindow = true;
         }
         else if (!minimised && _pausedByWindow)
         {
+            _session.Log.Info("window: restored; the game resumes");
             _pausedByWindow = false;
             game.Resume();
         }

@@ -12,6 +12,7 @@ public static class BoxworksGame
         Stages.StageSprites.AddTo(services.Sprites);
         Progression.ProgressionSprites.AddTo(services.Sprites);
         Ads.AdsSprites.AddTo(services.Sprites);
+        Rewards.OfflineSprites.AddTo(services.Sprites);
         var scene = new GameScene(services);
         SceneBuilder.Build(scene);
         var game = new Game(scene);

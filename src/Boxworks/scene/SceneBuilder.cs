@@ -13,7 +13,10 @@ public static class SceneBuilder
         Core.CoreScene.Build(roots);
         Stages.StageScene.Build(roots);
         Progression.ProgressionScene.Build(roots);
+        Progression.ExperienceScene.Build(roots);
+        Progression.RestartScene.Build(roots);
         Ads.AdsScene.Build(roots);
+        Rewards.OfflineScene.Build(roots);
         return roots;
     }
 

@@ -61,7 +61,7 @@ public sealed partial class countController : Component
         _sorterAnimators = new[] { sortersOne, sortersTwo, sortersThree, sortersFour, scannerOne, scannerFour }
             .Select(o => o.GetComponent<Animator>()).ToArray();
         _tubeTopIn = () => Trigger(tubeTop, "boxIn");
-        saveOneCount[levelName] = Services.Preferences.GetInt("saveOneCount" + levelName);
+        saveOneCount[levelName] = SaveReader.Current.Int("saveOneCount" + levelName, 0);
         if (saveOneCount[levelName] > 1) LoadCount();
         StartSequence(HelpDelay, EndHelpDelay);
     }
@@ -73,10 +73,12 @@ public sealed partial class countController : Component
         if (priceNumb <= 0) priceNumb = 20;
     }
 
+    /// <summary>The stage level and the next upgrade's price; a price that is not an amount is the one for the level.</summary>
     public void LoadCount()
     {
-        levelNumb = Services.Preferences.GetInt("levelNumb" + levelName);
-        updatePaid = Services.Preferences.GetString("updatePaid" + levelName);
+        var saved = SaveReader.Current;
+        levelNumb = saved.Int("levelNumb" + levelName, 1, 1, StageRules.MaxLevel);
+        updatePaid = saved.Amount("updatePaid" + levelName, StringMath.Multiply(updateCost, NumberText.Decimal(levelNumb)));
     }
 
     protected internal override void Update()

@@ -28,8 +28,9 @@ public sealed class engineBuy : Component
 
     protected internal override void Start()
     {
-        saveOneEngine = Services.Preferences.GetInt("saveOneEngine");
-        if (saveOneEngine > 1) priceNumb = Services.Preferences.GetInt("enginePrice");
+        var saved = SaveReader.Current;
+        saveOneEngine = saved.Int("saveOneEngine", 0);
+        if (saveOneEngine > 1) priceNumb = saved.Int("enginePrice", (int)FirstPrice, (int)FirstPrice);
     }
 
     protected internal override void Update()

@@ -57,26 +57,28 @@ public sealed class levels : Component
         _emptyText = new[] { null!, null!, emptyText02, emptyText03, emptyText04, emptyText05, emptyText06, emptyText07, emptyText08, emptyText09 };
         _emptyBuy = new[] { null!, null!, emptyBuy02, emptyBuy03, emptyBuy04, emptyBuy05, emptyBuy06, emptyBuy07, emptyBuy08, emptyBuy09 };
         levelsOpen[0] = 1;
-        saveOneLevels = Prefs.GetInt("saveOneLevels");
+        saveOneLevels = SaveReader.Current.Int("saveOneLevels", 0);
         if (saveOneLevels >= 2) LoadTables();
         // Open stages are restored whatever the marker says: a stage bought before the first
         // engine is paid for and must not lock again at the next start.
         LoadOpenStages();
     }
 
-    private void LoadTables()
+    private static void LoadTables()
     {
-        for (var s = 0; s <= StageCount; s++) levelEngine[s] = Prefs.GetInt("levelEngine" + s);
-        for (var s = 0; s <= StageCount; s++) SpeedBox[s] = Prefs.GetFloat("boxSpeed" + s);
-        for (var s = 0; s <= StageCount; s++) moveSpeed[s] = Prefs.GetFloat("moveSpeed" + s);
+        var saved = SaveReader.Current;
+        for (var s = 0; s <= StageCount; s++) levelEngine[s] = saved.Int("levelEngine" + s, 0, 0, 1);
+        for (var s = 0; s <= StageCount; s++) SpeedBox[s] = saved.Float("boxSpeed" + s, 0f, 0f, StageRules.TopSpeed);
+        for (var s = 0; s <= StageCount; s++) moveSpeed[s] = saved.Float("moveSpeed" + s, 0f, 0f, StageRules.TopSpeed);
     }
 
     private void LoadOpenStages()
     {
         // Stage 1's key is never written; it stays open.
+        var saved = SaveReader.Current;
         for (var i = 1; i < StageCount; i++)
         {
-            levelsOpen[i] = Prefs.GetInt("levelsOpen" + i);
+            levelsOpen[i] = saved.Int("levelsOpen" + i, 0, 0, 1);
             if (levelsOpen[i] > 0) ShowStage(i);
         }
     }

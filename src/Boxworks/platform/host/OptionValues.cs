@@ -28,11 +28,15 @@ public static class OptionValues
         return value;
     }
 
-    /// <summary>The fixed step: more than 0 and at most 1 second.</summary>
+    /// <summary>The shortest fixed step: a tenth of a millisecond already runs ten thousand frames a second of game.</summary>
+    public const double ShortestStep = 0.0001;
+
+    /// <summary>The fixed step, from <see cref="ShortestStep"/> to 1 second.</summary>
     public static double Step(string option, string text)
     {
         var value = Seconds(option, text);
-        if (value <= 0 || value > 1) throw new OptionException($"{option}: the step must be more than 0 and at most 1 second, not {text}");
+        if (value < ShortestStep || value > 1)
+            throw new OptionException($"{option}: the step must be from {ShortestStep.ToString(CultureInfo.InvariantCulture)} to 1 second, not {text}");
         return value;
     }
 

@@ -19,6 +19,7 @@ public static class CoreScene
         TopBarScene.Build(roots.TopBar, controller);
         TruckScene.Build(roots.BottomArea, controller);
         CoinFlight.Build(roots.Overlay, roots.TopBar.Child("moneyBar/coinIcon")!, controller.moneyBar);
+        BoostScene.Build(roots.TopBar, roots.BottomArea, controller);
         controller.fingerOne = FirstHelp(roots.GameView);
         var help = HelpCard.Build(roots.Popups);
         SettingsScene.Build(roots.Popups, controller, help);

@@ -31,15 +31,16 @@ public static class ProgressionScene
     /// Sets the click of a HUD button that another part builds. A missing button leaves its
     /// window unreachable from the HUD but the rest of the game intact, so it is logged, not fatal.
     /// </summary>
-    private static void WireButton(SceneRoots roots, string name, Action onClick)
+    internal static Button? WireButton(SceneRoots roots, string name, Action onClick)
     {
         var button = roots.Scene.FindAny(name)?.GetComponent<Button>();
         if (button == null)
         {
             roots.Scene.Services.Log.Info($"scene: no button \"{name}\" to open its window from");
-            return;
+            return null;
         }
         button.onClick = onClick;
+        return button;
     }
 
     private static tubeUpgrade BuildTubeUpgrade(SceneRoots roots)
@@ -129,7 +130,7 @@ public static class ProgressionScene
     }
 
     /// <summary>A watch-video caption over the doubled reward; returns the reward label.</summary>
-    private static TextLabel AdCaption(SceneObject button, Rgba ink)
+    internal static TextLabel AdCaption(SceneObject button, Rgba ink)
     {
         Ui.Sprite(button, "play", ProgressionSprites.Play, new Vector2(-120, -40), new Vector2(64, 64));
         Ui.Label(button, "caption", new Vector2(30, -40), new Vector2(220, 56), "x2", 48, ink);
