@@ -26,7 +26,7 @@ public static class Palette
     public static readonly Rgba Danger = Rgba.Hex(0xE84B3C);
     public static readonly Rgba Video = Rgba.Hex(0x7A46C8);
     public static readonly Rgba Dim = new(10, 20, 35, 150);
-    /// <summary>A dark backing under white text over busy pictures (the "+n" at the tube, tooltips).</summary>
+    /// <summary>A dark backing under white text over busy pictures (the "+n" at the tube).</summary>
     public static readonly Rgba Backing = new(30, 42, 56, 215);
     public static readonly Rgba Cardboard = Rgba.Hex(0xC8955A);
     public static readonly Rgba CardboardDark = Rgba.Hex(0x9C6B3A);

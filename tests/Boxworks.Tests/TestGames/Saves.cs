@@ -35,8 +35,8 @@ internal static class Saves
     }
 
     /// <summary>
-    /// Late in a long game: every stage open at its top level with its engine, money of 28 digits,
-    /// a tube beyond level 50 with a full truck, and the boxes waiting at the tube near a 32-bit count.
+    /// Late in a long game: every stage open one upgrade short of its top level, with its engine, money of 28 digits,
+    /// a tube beyond level 50 with the largest truck a save may hold, and the boxes waiting at the tube near a 32-bit count.
     /// </summary>
     public static MemoryPreferences LateGame()
     {
@@ -47,7 +47,7 @@ internal static class Saves
         prefs.SetInt("tubeLevel", 60);
         prefs.SetInt("boxValue", 2_000_000);
         prefs.SetFloat("loadSpeed", 0.16f);
-        prefs.SetInt("capacity", 2_140_000_000);
+        prefs.SetInt("capacity", 999_999_999);
         prefs.SetString("tubePrice", "98765432109876543210987");
         prefs.SetInt("allBoxNumbers", 2_140_000_000);
         prefs.SetInt("saveOneTube", 5);
@@ -63,7 +63,7 @@ internal static class Saves
         for (var s = 1; s <= 9; s++)
         {
             prefs.SetInt("saveOneCount" + s, 5);
-            prefs.SetInt("levelNumb" + s, 100);
+            prefs.SetInt("levelNumb" + s, 99);
             prefs.SetString("updatePaid" + s, "2000000000000");
             prefs.SetInt("levelEngine" + s, 1);
             prefs.SetFloat("boxSpeed" + s, 300);

@@ -16,7 +16,7 @@ public sealed class AmountTooltip : Component
     public static AmountTooltip Build(SceneObject overlay)
     {
         var tooltip = Ui.Node(overlay, Name, Vector2.Zero).AddComponent<AmountTooltip>();
-        var panel = Ui.Panel(tooltip.gameObject, "panel", Vector2.Zero, new Vector2(600, 84), Palette.Backing, 24, shadow: true).gameObject;
+        var panel = Ui.Panel(tooltip.gameObject, "panel", Vector2.Zero, new Vector2(600, 84), Palette.Ink, 24, shadow: true).gameObject;
         tooltip.panel = panel;
         tooltip.iconImage = Ui.Sprite(panel, "icon", "coin", Vector2.Zero, new Vector2(54, 54));
         tooltip.text = Ui.Label(panel, "amount", Vector2.Zero, new Vector2(500, 70), "", 40, Palette.White);
