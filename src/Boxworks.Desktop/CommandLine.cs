@@ -32,14 +32,17 @@ internal static class CommandLine
         var screenshot = Text("--screenshot", "FILE", "Save what the window shows as a PNG (needs the window).", OptionValues.OutputFile);
         var at = Value("--at", "S", "When to take the --screenshot, in seconds of run time. Default: at the end.", OptionValues.Seconds);
         var verbose = new Option<bool>("--verbose") { Description = "Also print the log's lines on the terminal." };
+        var bot = new Option<bool>("--bot") { Description = "The built-in player plays the run (with --headless): it swipes, taps the truck, buys the best-value upgrade, claims level-ups and watches the videos --ads serves." };
+        var seed = Value("--seed", "N", "Seed of the game's randomness and the bot's choices: the same seed plays the same run. Default: 1 with --bot, else fresh.", OptionValues.Seed);
+        var report = Text("--report", "DIR", "At the end of a --headless run, write timeline.csv (a row a game minute) and charts of money, player level and level times (PNG) into DIR.", OptionValues.ReportFolder);
 
         var help = new HelpOption { Description = "Show this help." };
         // Named for the command players type, not for the assembly that runs it.
         var root = new Command("boxworks", Description)
         {
-            dataDir, help, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose,
+            dataDir, help, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report,
         };
-        help.Action = new HelpScreen(root, new Option[] { headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose });
+        help.Action = new HelpScreen(root, new Option[] { headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report });
         root.SetAction(parsed => run(new HostOptions
         {
             DataDir = parsed.GetValue(dataDir),
@@ -54,6 +57,9 @@ internal static class CommandLine
             Screenshot = parsed.GetValue(screenshot),
             ScreenshotAt = parsed.GetValue(at),
             Verbose = parsed.GetValue(verbose),
+            Bot = parsed.GetValue(bot),
+            Seed = parsed.GetValue(seed),
+            ReportDir = parsed.GetValue(report),
         }));
 
         var result = root.Parse(args);

@@ -1,5 +1,7 @@
+using Boxworks.Bot;
 using Boxworks.Core;
 using Boxworks.Platform.Host;
+using Boxworks.Report;
 using Boxworks.Scene;
 
 namespace Boxworks.Desktop;
@@ -16,13 +18,16 @@ internal sealed class GameSession : IDisposable
 {
     private readonly HostOptions _options;
 
-    private GameSession(HostOptions options, HostServices host, Game game, RunTimeline timeline, ScriptPlayer? player)
+    private readonly TimelineRecorder? _recorder;
+
+    private GameSession(HostOptions options, HostServices host, Game game, RunTimeline timeline, ScriptPlayer? player, TimelineRecorder? recorder)
     {
         _options = options;
         Host = host;
         Game = game;
         Timeline = timeline;
         Player = player;
+        _recorder = recorder;
     }
 
     public HostServices Host { get; }
@@ -39,11 +44,17 @@ internal sealed class GameSession : IDisposable
         catch (IOException e) { throw new StartFailedException(e.Message, e); }
         try
         {
+            var options = start.Options;
             var game = BoxworksGame.Create(host.Services);
             host.Haptics.Follow(game.Scene);
             var player = start.Script == null ? null : new ScriptPlayer(start.Script, game, host.Log);
-            timeline = new RunTimeline(game, start.Options, player);
-            return new GameSession(start.Options, host, game, timeline, player);
+            var recorder = options.ReportDir == null ? null : new TimelineRecorder(game.Scene);
+            var followers = new List<IRunFollower>();
+            if (player != null) followers.Add(player);
+            if (options.Bot) followers.Add(new BotPlayer(game, options.EffectiveSeed!.Value));
+            if (recorder != null) followers.Add(recorder);
+            timeline = new RunTimeline(game, options, followers);
+            return new GameSession(options, host, game, timeline, player, recorder);
         }
         catch
         {
@@ -52,11 +63,33 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Runs the quit hook (once) and writes the state dump; returns the exit code.</summary>
+    /// <summary>Runs the quit hook (once), writes the report and the state dump; returns the exit code.</summary>
     public int End()
     {
         Game.RequestQuit();
         Log.Info($"run ended after {Timeline.Time:0.###} s ({Timeline.Steps} frames)");
+        var reported = WriteReport();
+        var dumped = WriteStateDump();
+        return reported == 0 ? dumped : reported;
+    }
+
+    private int WriteReport()
+    {
+        if (_recorder == null || _options.ReportDir is not { } folder) return 0;
+        try
+        {
+            BalanceReport.Write(folder, _recorder);
+            Log.Info($"report written to {Path.GetFullPath(folder)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Failure($"cannot write the report to {folder}: {e.Message}");
+        }
+    }
+
+    private int WriteStateDump()
+    {
         if (_options.DumpState is not { } path) return 0;
         try
         {
@@ -66,10 +99,15 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"cannot write the state to {path}: {e.Message}");
-            Console.Error.WriteLine($"boxworks: cannot write the state to {path}: {e.Message}");
-            return Launcher.Failed;
+            return Failure($"cannot write the state to {path}: {e.Message}");
         }
+    }
+
+    private int Failure(string message)
+    {
+        Log.Error(message);
+        Console.Error.WriteLine("boxworks: " + message);
+        return Launcher.Failed;
     }
 
     public void Dispose() => Host.Dispose();

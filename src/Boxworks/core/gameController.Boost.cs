@@ -158,28 +158,13 @@ public sealed partial class gameController
     /// <summary>Frame step: a closed 5-minute boost video is consumed here and starts the boost if it was watched.</summary>
     partial void BoostOneAdCompletion()
     {
-        if (RewardedCloseFor(ref BoostOn)) BoostOne();
+        if (RewardedHandshake.ClosedWithReward(ref BoostOn)) BoostOne();
     }
 
     /// <summary>Frame step: the same for the 15-minute boost.</summary>
     partial void BoostTwoAdCompletion()
     {
-        if (RewardedCloseFor(ref BoostTwoOn)) BoostTwo();
-    }
-
-    /// <summary>
-    /// The handshake's end for one waiting request: a closed video clears the request; true when
-    /// it also earned its reward, which is then taken.
-    /// </summary>
-    private static bool RewardedCloseFor(ref bool waiting)
-    {
-        var ads = AdManagerPO.adManager;
-        if (!waiting || !ads.AdClosed) return false;
-        ads.AdClosed = false;
-        waiting = false;
-        if (!ads.AdReward) return false;
-        ads.AdReward = false;
-        return true;
+        if (RewardedHandshake.ClosedWithReward(ref BoostTwoOn)) BoostTwo();
     }
 
     // Each start shows the full time at once; the timer still holds the last boost's end otherwise.

@@ -15,6 +15,7 @@ public static class SceneBuilder
         Progression.ProgressionScene.Build(roots);
         Progression.ExperienceScene.Build(roots);
         Progression.RestartScene.Build(roots);
+        Rewards.RewardsScene.Build(roots);
         Ads.AdsScene.Build(roots);
         Rewards.OfflineScene.Build(roots);
         return roots;

@@ -14,6 +14,11 @@ public sealed class CommandLineTests
         { new[] { "--headless", "--input", "/nonexistent/play.txt" }, "/nonexistent/play.txt: cannot read the input script" },
         { new[] { "--headless", "--dump-state", "/nonexistent/state.json" }, "--dump-state: the folder /nonexistent does not exist" },
         { new[] { "--screenshot", "/tmp" }, "--screenshot: /tmp is a folder" },
+        { new[] { "--bot" }, "--bot plays without a window; add --headless" },
+        { new[] { "--headless", "--bot", "--input", "/nonexistent/play.txt" }, "--bot and --input both play the game" },
+        { new[] { "--report", "/tmp/report" }, "--report is written by a --headless run" },
+        { new[] { "--headless", "--report", "/etc/hostname" }, "--report: /etc/hostname is a file" },
+        { new[] { "--headless", "--bot", "--seed", "-1" }, "--seed: '-1' is not a whole number" },
     };
 
     [Theory]

@@ -80,6 +80,24 @@ public static class OptionValues
         return text;
     }
 
+    /// <summary>A seed: a whole number from 0 to 2147483647.</summary>
+    public static int Seed(string option, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+            throw new OptionException($"{option}: '{text}' is not a whole number from 0 to {int.MaxValue}");
+        return value;
+    }
+
+    /// <summary>A folder the run writes its report into at its end: it may exist, but not as a file, and its parent must.</summary>
+    public static string ReportFolder(string option, string text)
+    {
+        var full = Path.GetFullPath(text);
+        if (File.Exists(full)) throw new OptionException($"{option}: {text} is a file; give a folder for the report");
+        var parent = Path.GetDirectoryName(full);
+        if (parent != null && !Directory.Exists(parent)) throw new OptionException($"{option}: the folder {parent} does not exist");
+        return text;
+    }
+
     /// <summary>A file the run writes at its end; its folder must exist now, so a long run does not end in a lost result.</summary>
     public static string OutputFile(string option, string text)
     {

@@ -57,13 +57,16 @@ public static class ServiceFactory
             log.Dispose();
             throw;
         }
-        IClock clock = options.ClockStart is { } start ? new FollowingClock(start, runSeconds) : new SystemClock();
+        IClock clock = options.ClockStart is { } start ? new FollowingClock(start, runSeconds)
+            // The bot plays hours in seconds: its clock follows the run, so boosts and absences last game time.
+            : options.Bot ? new FollowingClock((ulong)DateTime.Now.Ticks, runSeconds)
+            : new SystemClock();
         var haptics = new ShakeHaptics(log, runSeconds);
         var services = new GameServices
         {
             Preferences = preferences,
             Clock = clock,
-            Random = new SystemRandom(),
+            Random = options.EffectiveSeed is { } seed ? new Services.Doubles.SeededRandom(seed) : new SystemRandom(),
             Log = log,
             Mixer = mixer,
             Haptics = haptics,

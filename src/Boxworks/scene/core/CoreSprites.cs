@@ -24,7 +24,8 @@ public static class CoreSprites
     {
         library.Add(new Sprite("coin", Coin()));
         library.Add(new Sprite("star", Star()));
-        library.Add(new Sprite("truck", Truck()));
+        library.Add(new Sprite("truckBack", TruckBack()));
+        library.Add(new Sprite("truckFront", TruckFront()));
         library.Add(new Sprite("box", Box(Vector2.Zero, Vector2.One)));
         var hand = Hand();
         library.Add(new Sprite("helpHand", hand));
@@ -83,20 +84,27 @@ public static class CoreSprites
         return shapes.ToArray();
     }
 
-    private static Shape[] Truck() => new[]
+    /// <summary>The truck's back: the cargo box on the chassis, with the rear wheel. The truck's image draws it.</summary>
+    private static Shape[] TruckBack() => new[]
     {
         Oval(Rgba.Black.WithAlpha(0.18f), 0, 0.45f, 0.92f, 0.1f),
         // The cargo box takes the image colour, so skins can recolour the truck.
         new Shape(ShapeKind.RoundRect, Rgba.White) { Center = new(-0.16f, -0.08f), Extent = new(0.66f, 0.62f), ColorBottom = Palette.CardEdge, Roundness = 0.18f },
         Rect(Palette.Primary, -0.16f, 0.12f, 0.66f, 0.07f),
         Rect(Palette.PrimaryDeep, -0.16f, 0.17f, 0.66f, 0.03f),
+        Rect(Chassis, 0.0f, 0.26f, 0.98f, 0.08f),
+        Oval(Tyre, -0.3f, 0.33f, 0.16f, 0.29f),
+        Oval(Hub, -0.3f, 0.33f, 0.07f, 0.13f),
+    };
+
+    /// <summary>The truck's front: the cab over its end of the chassis, with the front wheel. A child image of the truck draws it.</summary>
+    private static Shape[] TruckFront() => new[]
+    {
         new Shape(ShapeKind.RoundRect, CabRed) { Center = new(0.33f, 0.03f), Extent = new(0.3f, 0.46f), ColorBottom = CabRedDeep, Roundness = 0.4f, Tintable = false },
         new Shape(ShapeKind.RoundRect, Glass) { Center = new(0.37f, -0.06f), Extent = new(0.17f, 0.17f), Roundness = 0.4f, Tintable = false },
-        Rect(Chassis, 0.0f, 0.26f, 0.98f, 0.08f),
+        Rect(Chassis, 0.33f, 0.26f, 0.32f, 0.08f),
         Oval(Palette.Gold, 0.475f, 0.13f, 0.04f, 0.09f),
-        Oval(Tyre, -0.3f, 0.33f, 0.16f, 0.29f),
         Oval(Tyre, 0.3f, 0.33f, 0.16f, 0.29f),
-        Oval(Hub, -0.3f, 0.33f, 0.07f, 0.13f),
         Oval(Hub, 0.3f, 0.33f, 0.07f, 0.13f),
     };
 

@@ -43,7 +43,9 @@ internal static class TruckScene
 
     private static void BuildTruck(SceneObject bottom, gameController c)
     {
-        var truck = Ui.Sprite(bottom, "track", "truck", new Vector2(120, -40), new Vector2(480, 260)).gameObject;
+        var truck = Ui.Sprite(bottom, "track", "truckBack", new Vector2(120, -40), new Vector2(480, 260)).gameObject;
+        // The cab is a picture of its own, so a skin can dress the truck's front and back.
+        Ui.Sprite(truck, "truckFront", "truckFront", Vector2.Zero, truck.Size);
         truck.RaycastTarget = true;
         truck.AddComponent<Button>().onClick = c.trackInButton;
         c.track = CoreClips.AddAnimator(truck, CoreClips.TruckIdle, CoreClips.TruckIn, CoreClips.TruckMove, CoreClips.TruckArrive);
