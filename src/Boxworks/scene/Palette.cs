@@ -42,6 +42,9 @@ public static class Palette
         : face == Primary || face == Gold ? PrimaryInk
         : Luminance(face) > 0.5f ? Ink : White;
 
+    /// <summary>White or ink, whichever stands out more on <paramref name="face"/>.</summary>
+    public static Rgba ReadableOn(Rgba face) => Contrast(White, face) >= Contrast(Ink, face) ? White : Ink;
+
     /// <summary>The contrast ratio of two opaque colours, from 1 (the same) to 21 (black on white).</summary>
     public static float Contrast(Rgba a, Rgba b)
     {

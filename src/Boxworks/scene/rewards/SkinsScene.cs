@@ -78,12 +78,14 @@ internal static class SkinsScene
         return count;
     }
 
-    /// <summary>The select button; white text edged in ink, so it reads on the grey and on the blue.</summary>
+    /// <summary>The select button; its caption is ink on the grey and white on the blue, whichever the face is now.</summary>
     private static (Image Button, TextLabel Text) SelectButton(SceneObject row, Action select)
     {
-        var button = Ui.Button(row, "selectButton", new Vector2(SelectX, 0), SelectSize, SkinColors.Grey, SkinColors.Select, 36, select);
+        var button = Ui.Button(row, "selectButton", new Vector2(SelectX, 0), SelectSize, SkinColors.Grey, SkinColors.Select, 38, select);
         var text = button.gameObject.Child("caption")!.GetComponent<TextLabel>()!;
-        text.outline = Palette.Ink;
-        return (button.gameObject.GetComponent<Image>()!, text);
+        var face = button.gameObject.GetComponent<Image>()!;
+        var ink = text.gameObject.AddComponent<CaptionInk>();
+        (ink.face, ink.caption) = (face, text);
+        return (face, text);
     }
 }
