@@ -14,9 +14,13 @@ internal static class CommandLine
 {
     public const int BadUsage = 2;
 
+    private const string Description =
+        "Boxworks: an idle box factory. Nine factory stages send boxes along their belts into a tube; a truck " +
+        "sells them, and the money buys upgrades, engines and new stages. With no options it opens the window and plays.";
+
     public static int Run(string[] args, Func<HostOptions, int> run)
     {
-        var dataDir = Text("--data-dir", "DIR", "Folder for the save (prefs.db), the log (game.log) and the analytics sink. Default: $XDG_DATA_HOME/boxworks, else ~/.local/share/boxworks.");
+        var dataDir = Text("--data-dir", "DIR", "Folder for the save (prefs.db), the log (game.log) and the analytics sink. Default: $XDG_DATA_HOME/boxworks, else ~/.local/share/boxworks.", OptionValues.DataFolder);
         var headless = new Option<bool>("--headless") { Description = "No window: fixed-step frames as fast as they go." };
         var seconds = Value("--seconds", "S", "Stop after S seconds of run time, running the quit hook as closing the window does.", OptionValues.Seconds);
         var frames = Value("--frames", "N", "Stop after N frames of --dt.", OptionValues.Frames);
@@ -32,11 +36,13 @@ internal static class CommandLine
         var seed = Value("--seed", "N", "Seed of the game's randomness and the bot's choices: the same seed plays the same run. Default: 1 with --bot, else fresh.", OptionValues.Seed);
         var report = Text("--report", "DIR", "At the end of a --headless run, write timeline.csv (a row a game minute) and charts of money, player level and level times (PNG) into DIR.", OptionValues.ReportFolder);
 
+        var help = new HelpOption { Description = "Show this help." };
         // Named for the command players type, not for the assembly that runs it.
-        var root = new Command("boxworks", "Boxworks: an idle box factory. With no options it opens the window and plays.")
+        var root = new Command("boxworks", Description)
         {
-            dataDir, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report, new HelpOption(),
+            dataDir, help, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report,
         };
+        help.Action = new HelpScreen(root, new Option[] { headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report });
         root.SetAction(parsed => run(new HostOptions
         {
             DataDir = parsed.GetValue(dataDir),

@@ -46,6 +46,7 @@ internal sealed class GameSession : IDisposable
         {
             var options = start.Options;
             var game = BoxworksGame.Create(host.Services);
+            host.Haptics.Follow(game.Scene);
             var player = start.Script == null ? null : new ScriptPlayer(start.Script, game, host.Log);
             var recorder = options.ReportDir == null ? null : new TimelineRecorder(game.Scene);
             var followers = new List<IRunFollower>();
