@@ -58,6 +58,12 @@ if ! dotnet build Boxworks.sln -nologo -v quiet -clp:NoSummary >"$results/build.
   echo "test.sh: the build failed; counting it as one failure" >&2
   failed=$((failed + 1))
 fi
+# The process tests run the game as ./boxworks does; built here, it is not rebuilt under a running test.
+if ! ./boxworks --help >"$results/release.log" 2>&1; then
+  cat "$results/release.log"
+  echo "test.sh: building the game for the process tests failed; counting it as one failure" >&2
+  failed=$((failed + 1))
+fi
 
 # The window tests want Xvfb; those that minimise the window also a window manager and xdotool;
 # the crash tests trace the game with strace. Whatever is missing is installed when this runs as

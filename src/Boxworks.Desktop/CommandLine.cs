@@ -14,9 +14,13 @@ internal static class CommandLine
 {
     public const int BadUsage = ExitCodes.BadInput;
 
+    private const string Description =
+        "Boxworks: an idle box factory. Nine factory stages send boxes along their belts into a tube; a truck " +
+        "sells them, and the money buys upgrades, engines and new stages. With no options it opens the window and plays.";
+
     public static int Run(string[] args, Func<HostOptions, int> run)
     {
-        var dataDir = Text("--data-dir", "DIR", "Folder for the save (prefs.db), the log (game.log) and the analytics sink. Default: $XDG_DATA_HOME/boxworks, else ~/.local/share/boxworks.");
+        var dataDir = Text("--data-dir", "DIR", "Folder for the save (prefs.db), the log (game.log) and the analytics sink. Default: $XDG_DATA_HOME/boxworks, else ~/.local/share/boxworks.", OptionValues.DataFolder);
         var headless = new Option<bool>("--headless") { Description = "No window: fixed-step frames as fast as they go." };
         var seconds = Value("--seconds", "S", "Stop after S seconds of run time, running the quit hook as closing the window does.", OptionValues.Seconds);
         var frames = Value("--frames", "N", "Stop after N frames of --dt.", OptionValues.Frames);
@@ -34,12 +38,13 @@ internal static class CommandLine
         var exportSave = Text("--export-save", "FILE", "Write the whole save to FILE as JSON (every key with its type and value), then exit; opens no window.", OptionValues.OutputFile);
         var importSave = Text("--import-save", "FILE", "Check FILE (a save written by --export-save) and make it the save, after a backup of the current one; anything wrong is refused (exit 2) and the save is left as it was. Opens no window.");
 
+        var help = new HelpOption { Description = "Show this help." };
         // Named for the command players type, not for the assembly that runs it.
-        var root = new Command("boxworks", "Boxworks: an idle box factory. With no options it opens the window and plays.")
+        var root = new Command("boxworks", Description)
         {
-            dataDir, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report,
-            exportSave, importSave, new HelpOption(),
+            dataDir, exportSave, importSave, help, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report,
         };
+        help.Action = new HelpScreen(root, new Option[] { headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report });
         root.SetAction(parsed => run(new HostOptions
         {
             DataDir = parsed.GetValue(dataDir),

@@ -46,6 +46,7 @@ internal sealed class GameSession : IDisposable
         {
             var options = start.Options;
             var game = BoxworksGame.Create(host.Services);
+            host.Haptics.Follow(game.Scene);
             game.AddFrameStart(() => host.Keeper.FrameStart(game.Scene.Time.TimeSinceStartExact));
             TellSaveStatus(host.Services.SaveStatus);
             var player = start.Script == null ? null : new ScriptPlayer(start.Script, game, host.Log);

@@ -161,7 +161,7 @@ internal sealed class Painter
         if (text.Contains('\n'))
         {
             var lines = text.Split('\n');
-            var lineHeight = c.FontSize * 1.15f;
+            var lineHeight = c.FontSize * TextLabel.LineSpacing;
             var top = c.Position.Y + (c.Size.Y - lineHeight * lines.Length) / 2 + (lineHeight - c.FontSize) / 2;
             for (var i = 0; i < lines.Length; i++) Line(font, lines[i], c, top + i * lineHeight);
             return;
@@ -182,7 +182,7 @@ internal sealed class Painter
         var at = new Vector2(left, top);
         if (c.Outline.A > 0)
         {
-            var o = MathF.Max(2, c.FontSize * 0.07f);
+            var o = MathF.Max(2, c.FontSize * TextLabel.OutlineShare);
             var outline = Colour(c.Outline);
             for (var dx = -1; dx <= 1; dx++)
                 for (var dy = -1; dy <= 1; dy++)

@@ -21,15 +21,16 @@ internal sealed class WindowHost
     private static readonly Vector2 Canvas = new(Layout.Width, Layout.Height);
     private static readonly Dictionary<KeyboardKey, string> Keys = new()
     {
-        [KeyboardKey.Escape] = "Escape", [KeyboardKey.Space] = "Space", [KeyboardKey.M] = "M", [KeyboardKey.F3] = "F3",
+        [KeyboardKey.Escape] = "Escape", [KeyboardKey.Space] = "Space", [KeyboardKey.M] = "M", [KeyboardKey.F1] = "F1", [KeyboardKey.F3] = "F3",
     };
 
     private readonly HostOptions _options;
     private readonly GameSession _session;
     private readonly ExitSignals _signals;
     private readonly Painter _painter;
-    private readonly SceneRenderer _renderer = new();
+    private readonly SceneRenderer _renderer;
     private readonly PictureStats _stats = new();
+    private readonly MouseButtons? _buttons;
     private double _carry;
     private bool _focused = true;
     private bool _pausedByWindow;
@@ -42,7 +43,10 @@ internal sealed class WindowHost
         _session = session;
         _signals = signals;
         _painter = new Painter(fonts);
+        _renderer = new SceneRenderer(new FontMeasure(fonts));
         _shotPending = options.Screenshot != null;
+        // A script plays the pointer itself; the mouse is left out.
+        if (session.Player is not { DrivesPointer: true }) _buttons = new MouseButtons(session.Log);
     }
 
     public static int Run(RunStart start, ExitSignals signals)
@@ -85,6 +89,7 @@ internal sealed class WindowHost
         using var fonts = new FontCache(session.Log);
         using var audio = AudioOutput.Open(mixer, sounds, session.Log);
         var host = new WindowHost(options, session, signals, fonts);
+        using var buttons = host._buttons;
         host.Loop(audio);
         return Math.Max(session.End(), host._exitCode);
     }
@@ -151,16 +156,19 @@ internal sealed class WindowHost
     {
         var input = _session.Game.Scene.Input;
         var view = View();
-        if (_session.Player is not { DrivesPointer: true })
+        if (_buttons != null)
         {
             var mouse = Raylib.GetMousePosition();
-            input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen() && view.Shows(mouse));
+            _buttons.Feed(input, view.ToCanvas(mouse), Raylib.IsCursorOnScreen() && view.Shows(mouse));
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
         // The queue of presses keeps a key that went down and up between two pictures.
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if (Keys.TryGetValue((KeyboardKey)key, out var name)) input.PressKey(name);
+        // "?" is a character, whichever keys make it on the player's keyboard.
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c == '?') input.PressKey("?");
     }
 
     private void RunDueFrames(RunTimeline timeline)
@@ -178,8 +186,11 @@ internal sealed class WindowHost
     private void DrawPicture(bool capture)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(Palette.Sky.R, Palette.Sky.G, Palette.Sky.B, (byte)255));
-        var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset(_session.Timeline.Time));
+        // The bars beside the picture carry on its sky, light at the top and deeper below.
+        Raylib.ClearBackground(Colour(Palette.Sky));
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Colour(Palette.Sky), Colour(Palette.SkyDeep));
+        var haptics = _session.Host.Haptics;
+        var commands = _renderer.Render(_session.Game.Scene, haptics.Target, haptics.Offset(_session.Timeline.Time));
         _painter.Paint(commands, View());
         if (capture) Capture();
         Raylib.EndDrawing();
@@ -202,6 +213,8 @@ internal sealed class WindowHost
         Console.Error.WriteLine($"boxworks: could not save the screenshot to {path} (does its folder exist? is it a .png?)");
         _exitCode = Launcher.Failed;
     }
+
+    private static Color Colour(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private static Letterbox View() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Canvas);
 }

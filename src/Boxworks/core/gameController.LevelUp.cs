@@ -84,7 +84,7 @@ public sealed partial class gameController
         LogLevel_achievedEvent(level + 1);
     }
 
-    /// <summary>Called each time the level-up button appears.</summary>
+    /// <summary>Called each time the level-up popup shows its video button.</summary>
     public void LevelUpEventShow()
     {
         AdManagerPO.adManager.EventRewardBtnShow("level_up");

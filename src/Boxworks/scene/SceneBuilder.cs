@@ -48,6 +48,7 @@ public static class SceneBuilder
             new Vector2(Layout.Width, Layout.BottomHeight), Palette.SkyDeep, 0).gameObject;
 
         var popups = Ui.Node(canvas, "popups", Vector2.Zero);
+        popups.AddComponent<PopupMotion>();
         var overlay = Ui.Node(canvas, "overlay", Vector2.Zero);
         return new SceneRoots(scene, canvas, topBar, gameView, list, content, bottom, popups, overlay);
     }

@@ -134,13 +134,18 @@ public sealed partial class countController : Component
             if (animator != null) animator.speed = k;
     }
 
-    /// <summary>While the pointer is over the stage, a drag to the left (within about 26° of the horizontal) speeds the belt up.</summary>
+    /// <summary>
+    /// While the pointer is over the stage, a drag to the left (within about 26° of the horizontal)
+    /// speeds the belt up. Once the finger is up the swipe is over: the list scrolls again by wheel
+    /// and drag, though the pointer still rests on the stage.
+    /// </summary>
     private void DetectSwipe()
     {
         if (!touch) return;
         if (Input.touchCount == 0)
         {
             speedUp = false;
+            _scroll.vertical = true;
             return;
         }
         var finger = Input.GetTouch(0);

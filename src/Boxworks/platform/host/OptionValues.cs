@@ -72,6 +72,14 @@ public static class OptionValues
         _ => throw new OptionException($"{option}: '{text}' is not one of auto, never, fail, manual"),
     };
 
+    /// <summary>The data folder: made at the start when it is missing, so only a file in its place is refused.</summary>
+    public static string DataFolder(string option, string text)
+    {
+        if (File.Exists(Path.GetFullPath(text)))
+            throw new OptionException($"{option}: {text} is a file, not a folder; give a folder for the save (it is made if missing)");
+        return text;
+    }
+
     /// <summary>A seed: a whole number from 0 to 2147483647.</summary>
     public static int Seed(string option, string text)
     {

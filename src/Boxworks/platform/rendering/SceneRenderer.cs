@@ -4,19 +4,29 @@ namespace Boxworks.Platform.Rendering;
 /// Walks the scene in draw order (scene order: later objects on top) and turns every active
 /// image and text label into draw commands in canvas units, with animator offsets, alpha and
 /// scroll view clipping applied. A button under the pointer is drawn a little lighter, a pressed
-/// one darker and a little smaller, with everything on it. The host only executes the commands.
+/// one darker and a little smaller, with everything on it. Texts too wide for their label are
+/// drawn smaller, measured by the host's fonts. The host only executes the commands.
 /// The command list is reused from frame to frame.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly List<DrawCommand> _commands = new();
+    private readonly ITextMeasure _measure;
     private SpriteLibrary _sprites = new();
+    private SceneObject? _shaken;
+    private Vector2 _shake;
 
-    public IReadOnlyList<DrawCommand> Render(GameScene scene, Vector2 viewOffset = default)
+    /// <param name="measure">How the host's fonts measure text; an estimate when the host has none.</param>
+    public SceneRenderer(ITextMeasure? measure = null) => _measure = measure ?? EstimatedTextMeasure.Instance;
+
+    /// <param name="shaken">An object drawn moved by <paramref name="shake"/> canvas units, with everything on it (a haptic pulse).</param>
+    public IReadOnlyList<DrawCommand> Render(GameScene scene, SceneObject? shaken = null, Vector2 shake = default)
     {
         _commands.Clear();
         _sprites = scene.Services.Sprites;
-        foreach (var root in scene.Roots) Visit(root, new Placement(new Vector2(viewOffset.X, viewOffset.Y), Vector2.One, 0, 1, 0));
+        _shaken = shaken;
+        _shake = shake;
+        foreach (var root in scene.Roots) Visit(root, new Placement(Vector2.Zero, Vector2.One, 0, 1, 0));
         return _commands;
     }
 
@@ -44,8 +54,9 @@ public sealed class SceneRenderer
 
     private void Visit(SceneObject o, Placement parent)
     {
-        if (!o.activeSelf || o.IsDestroyed) return;
+        if ((!o.activeSelf && !o.Lingering) || o.IsDestroyed) return;
         var local = new Vector2(o.LocalPosition.X + o.AnimOffset.X, o.LocalPosition.Y + o.AnimOffset.Y);
+        if (o == _shaken) local += _shake;
         var (shade, press) = ButtonLook(o);
         var me = new Placement(parent.Apply(local), parent.Scale * o.LocalScale * o.AnimScale * press,
             parent.Rotation + o.LocalRotation + o.AnimRotation, parent.Alpha * o.AnimAlpha, parent.Shade + shade);
@@ -163,10 +174,11 @@ public sealed class SceneRenderer
     private void DrawText(TextLabel label, Placement at, Vector2 topLeft, Vector2 size)
     {
         if (string.IsNullOrEmpty(label.text)) return;
+        var pad = label.padLeft * at.Scale.X;
         _commands.Add(new DrawCommand
         {
-            Kind = DrawKind.Text, Position = topLeft, Size = size, Text = label.text,
-            FontSize = label.fontSize * at.Scale.Y, Color = at.Look(label.color).WithAlpha(at.Alpha),
+            Kind = DrawKind.Text, Position = topLeft + new Vector2(pad, 0), Size = size - new Vector2(pad, 0), Text = label.text,
+            FontSize = label.FittedSize(_measure) * at.Scale.Y, Color = at.Look(label.color).WithAlpha(at.Alpha),
             Align = label.alignment, Bold = label.bold, Outline = label.outline.WithAlpha(at.Alpha),
         });
     }

@@ -3,7 +3,7 @@ using static Boxworks.Scene.ShapeKit;
 namespace Boxworks.Scene.Core;
 
 /// <summary>
-/// The core screen's procedural pictures: coin, star, truck, boxes, the help hand, the tube's
+/// The core screen's procedural pictures: coin, star, truck, box, the help hand, the tube's
 /// end, the settings switches and the menu icons. Icons are white and take their image's tint.
 /// </summary>
 public static class CoreSprites
@@ -27,7 +27,6 @@ public static class CoreSprites
         library.Add(new Sprite("truckBack", TruckBack()));
         library.Add(new Sprite("truckFront", TruckFront()));
         library.Add(new Sprite("box", Box(Vector2.Zero, Vector2.One)));
-        library.Add(new Sprite("boxStack", BoxStack()));
         var hand = Hand();
         library.Add(new Sprite("helpHand", hand));
         library.Add(new Sprite("helpHandLeft", Array.ConvertAll(hand, TurnLeft)));
@@ -39,6 +38,8 @@ public static class CoreSprites
         library.Add(new Sprite("restartIcon", RestartIcon()));
         library.Add(new Sprite("skinsIcon", SkinsIcon()));
         library.Add(new Sprite("expIcon", ExpIcon()));
+        library.Add(new Sprite("question", Question()));
+        library.Add(new Sprite("motionIcon", MotionIcon()));
         library.Add(new Sprite("switchOn", Switch(on: true)));
         library.Add(new Sprite("switchOff", Switch(on: false)));
     }
@@ -116,11 +117,6 @@ public static class CoreSprites
     }
 
     private static Shape[] Box(Vector2 c, Vector2 size) => BoxShapes(c, size).ToArray();
-
-    private static Shape[] BoxStack() => BoxShapes(new(-0.25f, 0.24f), new(0.48f, 0.5f))
-        .Concat(BoxShapes(new(0.25f, 0.24f), new(0.48f, 0.5f)))
-        .Concat(BoxShapes(new(0, -0.24f), new(0.48f, 0.48f)))
-        .ToArray();
 
     /// <summary>A white glove pointing up, outlined.</summary>
     private static Shape[] Hand() => new[]
@@ -201,7 +197,22 @@ public static class CoreSprites
     private static Shape[] ExpIcon() => new[]
     {
         Oval(Rgba.White, 0, 0, 0.9f, 0.9f, tint: true),
-        new Shape(ShapeKind.Text, Palette.PrimaryDeep) { Extent = new(0.7f, 0.62f), Text = "XP", Tintable = false },
+        new Shape(ShapeKind.Text, Palette.Gold) { Extent = new(0.7f, 0.62f), Text = "XP", Tintable = false },
+    };
+
+    private static Shape[] Question() => new[]
+    {
+        new Shape(ShapeKind.Text, Rgba.White) { Extent = new(0.8f, 0.9f), Text = "?" },
+    };
+
+    /// <summary>A ball with speed lines behind it, the lines struck through: motion, stilled.</summary>
+    private static Shape[] MotionIcon() => new[]
+    {
+        Oval(Rgba.White, 0.22f, 0, 0.42f, 0.42f, tint: true),
+        Line(Rgba.White, new(-0.45f, -0.16f), new(-0.08f, -0.16f), 0.07f, tint: true),
+        Line(Rgba.White, new(-0.5f, 0), new(-0.08f, 0), 0.07f, tint: true),
+        Line(Rgba.White, new(-0.45f, 0.16f), new(-0.08f, 0.16f), 0.07f, tint: true),
+        Line(Rgba.White, new(-0.4f, 0.42f), new(0.42f, -0.42f), 0.07f, tint: true),
     };
 
     private static Shape[] Switch(bool on)
@@ -214,7 +225,7 @@ public static class CoreSprites
             new Shape(ShapeKind.RoundRect, track) { Extent = Vector2.One, ColorBottom = trackBottom, Roundness = 1f },
             Oval(Rgba.Black.WithAlpha(0.15f), knobX, 0.05f, 0.42f, 0.84f),
             Oval(Rgba.White, knobX, 0, 0.42f, 0.84f),
-            new Shape(ShapeKind.Text, Rgba.White) { Center = new(-knobX * 0.95f, 0), Extent = new(0.4f, 0.46f), Text = on ? "ON" : "OFF", Tintable = false },
+            new Shape(ShapeKind.Text, on ? Rgba.White : Palette.DisabledInk) { Center = new(-knobX * 0.95f, 0), Extent = new(0.4f, 0.5f), Text = on ? "ON" : "OFF", Tintable = false },
         };
     }
 }

@@ -72,17 +72,20 @@ internal static class SkinsScene
         var x = InfoX + (kind - 1) * 105;
         var slot = Ui.Node(row, name + "Slot", new Vector2(x, 45), new Vector2(100, 150));
         Ui.Sprite(slot, "icon", RewardSprites.Items[iconItem], new Vector2(0, -20), new Vector2(72, 72));
-        var count = Ui.Label(slot, name, new Vector2(-14, 50), new Vector2(40, 46), "0", 38, Palette.Ink, TextAlign.Right);
-        Ui.Label(slot, "total", new Vector2(22, 50), new Vector2(40, 46), KindTotals[kind], 30, Palette.InkSoft, TextAlign.Left);
+        // The count ends a little before its total begins, so "0" and "/4" never touch.
+        var count = Ui.Label(slot, name, new Vector2(-20, 50), new Vector2(40, 46), "0", 38, Palette.Ink, TextAlign.Right);
+        Ui.Label(slot, "total", new Vector2(24, 50), new Vector2(40, 46), KindTotals[kind], 30, Palette.InkSoft, TextAlign.Left);
         return count;
     }
 
-    /// <summary>The select button; white text edged in ink, so it reads on the grey and on the blue.</summary>
+    /// <summary>The select button; its caption is ink on the grey and white on the blue, whichever the face is now.</summary>
     private static (Image Button, TextLabel Text) SelectButton(SceneObject row, Action select)
     {
-        var button = Ui.Button(row, "selectButton", new Vector2(SelectX, 0), SelectSize, SkinColors.Grey, SkinColors.Select, 36, select);
+        var button = Ui.Button(row, "selectButton", new Vector2(SelectX, 0), SelectSize, SkinColors.Grey, SkinColors.Select, 38, select);
         var text = button.gameObject.Child("caption")!.GetComponent<TextLabel>()!;
-        text.outline = Palette.Ink;
-        return (button.gameObject.GetComponent<Image>()!, text);
+        var face = button.gameObject.GetComponent<Image>()!;
+        var ink = text.gameObject.AddComponent<CaptionInk>();
+        (ink.face, ink.caption) = (face, text);
+        return (face, text);
     }
 }
