@@ -59,6 +59,7 @@ public static class SavedKeys
         rules.Add("levelView", Integer);
         rules.Add("musicState", Switch);
         rules.Add("vibroState", Switch);
+        rules.Add("reduceMotion", Flag);
         // Experience, stars and bonus.
         rules.Add("stars", Integer);
         rules.Add("exp", Integer);

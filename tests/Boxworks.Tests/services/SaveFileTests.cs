@@ -125,7 +125,8 @@ public sealed class SaveFileTests
             "bottomArea/tubeUpgradeButton", "tubeUpgradeWindow/card/updateButton", "tubeUpgradeWindow/card/close",
             "level01/levelButton", "levelUpWindow/card/buyButton", "levelUpWindow/card/close",
             "level01/engineButton", "enginePopup/card/buttonBuy",
-            "lockedStage02/emptyBuy02", "topBarView/settingsButton", "settingsWindow/card/musicButton", "settingsWindow/card/okButton",
+            "lockedStage02/emptyBuy02", "topBarView/settingsButton", "settingsWindow/card/musicButton",
+            "settingsWindow/card/vibroButton", "settingsWindow/card/motionButton", "settingsWindow/card/okButton",
         })
         {
             game.Frames(2);
