@@ -6,13 +6,13 @@ using Boxworks.Scene;
 
 namespace Boxworks.Desktop;
 
-/// <summary>The run could not start (the data folder cannot be made or opened); the message says why.</summary>
+/// <summary>The run could not start (the data folder cannot be made, opened or held); the message says why.</summary>
 internal sealed class StartFailedException(string message, Exception inner) : Exception(message, inner);
 
 /// <summary>
 /// One run of the game: its services (the data folder opens here), the game, the input script's
-/// player and the run's timeline. Ending it runs the quit hook and writes the state dump;
-/// disposing it closes the store and the log.
+/// player and the run's timeline. Ending it runs the quit hook, makes the last backup and writes
+/// the state dump; disposing it closes the store and the log.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -47,6 +47,8 @@ internal sealed class GameSession : IDisposable
             var options = start.Options;
             var game = BoxworksGame.Create(host.Services);
             host.Haptics.Follow(game.Scene);
+            game.AddFrameStart(() => host.Keeper.FrameStart(game.Scene.Time.TimeSinceStartExact));
+            TellSaveStatus(host.Services.SaveStatus);
             var player = start.Script == null ? null : new ScriptPlayer(start.Script, game, host.Log);
             var recorder = options.ReportDir == null ? null : new TimelineRecorder(game.Scene);
             var followers = new List<IRunFollower>();
@@ -63,14 +65,18 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Runs the quit hook (once), writes the report and the state dump; returns the exit code.</summary>
+    /// <summary>
+    /// Runs the quit hook (once), saves what is left and makes the last backup, writes the report
+    /// and the state dump; returns the exit code, a failure when the save is not whole on disk.
+    /// </summary>
     public int End()
     {
         Game.RequestQuit();
         Log.Info($"run ended after {Timeline.Time:0.###} s ({Timeline.Steps} frames)");
+        var saved = EndSave();
         var reported = WriteReport();
         var dumped = WriteStateDump();
-        return reported == 0 ? dumped : reported;
+        return new[] { saved, reported, dumped }.FirstOrDefault(code => code != 0);
     }
 
     private int WriteReport()
@@ -101,6 +107,20 @@ internal sealed class GameSession : IDisposable
         {
             return Failure($"cannot write the state to {path}: {e.Message}");
         }
+    }
+
+    private int EndSave()
+    {
+        if (Host.Keeper.AtEnd() is not { } failure) return 0;
+        Console.Error.WriteLine($"boxworks: {failure}");
+        return Launcher.Failed;
+    }
+
+    /// <summary>What the screen's notices say, for a player at the terminal (a headless run shows no screen).</summary>
+    private static void TellSaveStatus(SaveStatus status)
+    {
+        if (status.Recovery.Count > 0) Console.Error.WriteLine($"boxworks: {status.RecoveryText}");
+        if (status.Problem is { } problem) Console.Error.WriteLine($"boxworks: progress is not being saved: {problem}");
     }
 
     private int Failure(string message)

@@ -138,11 +138,12 @@ public sealed partial class gameController
         levelUpPopup.SetActive(false);
     }
 
-    private void SaveLevel()
+    /// <summary>The claim's keys, together: a crash can neither pay a level twice nor lose its reward.</summary>
+    private void SaveLevel() => Services.Preferences.Grouped(() =>
     {
         Services.Preferences.SetString("Money", Money);
         Services.Preferences.SetInt("gameLevelNumber", gameLevelNumber);
         SetLong("maxLevel", maxLevel);
         SetLong("countLevel", countLevel);
-    }
+    });
 }

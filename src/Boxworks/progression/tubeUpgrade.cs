@@ -176,13 +176,16 @@ public sealed class tubeUpgrade : Component
         else nextCapacity = level + nextCapacity / 2;
     }
 
-    /// <summary>Writes every tube value and the money total.</summary>
+    /// <summary>Writes every tube value and the money total, together: a crash keeps the purchase whole or not at all.</summary>
     public void tubeUpgradeSave()
     {
         var prefs = Services.Preferences;
-        prefs.SetString("Money", gameController.Money);
-        SaveTubeValues(prefs);
-        prefs.SetInt("saveOneTube", saveOne);
+        prefs.Grouped(() =>
+        {
+            prefs.SetString("Money", gameController.Money);
+            SaveTubeValues(prefs);
+            prefs.SetInt("saveOneTube", saveOne);
+        });
     }
 
     /// <summary>The tube's values and the next purchase's increments, as the purchase and the restart save them.</summary>

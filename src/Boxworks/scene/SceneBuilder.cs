@@ -16,6 +16,7 @@ public static class SceneBuilder
         Progression.ExperienceScene.Build(roots);
         Progression.RestartScene.Build(roots);
         Rewards.RewardsScene.Build(roots);
+        Core.SaveNoticeScene.Build(roots);
         Ads.AdsScene.Build(roots);
         Rewards.OfflineScene.Build(roots);
         return roots;

@@ -57,17 +57,26 @@ public sealed class engineBuy : Component
         saveOneEngine = 5;
         levels.saveOneLevels = 5;
         enginePopup.SetActive(false);
-        var prefs = Services.Preferences;
-        SavePrice(prefs);
-        prefs.SetInt("saveOneEngine", 5);
-        prefs.SetInt("saveOneLevels", 5);
-        prefs.SetString("Money", gameController.Money);
-        prefs.SetInt("levelEngine" + s, 1);
-        prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
-        prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
-        prefs.SetInt("helpOne", 10);
+        SavePurchase(s);
         gameController.Pulse(HapticStrength.Light);
         Services.Sounds.Play(SoundEffect.Purchase);
+    }
+
+    /// <summary>The engine's keys and the money, together: a crash keeps it paid and installed, or neither.</summary>
+    private void SavePurchase(int s)
+    {
+        var prefs = Services.Preferences;
+        prefs.Grouped(() =>
+        {
+            SavePrice(prefs);
+            prefs.SetInt("saveOneEngine", 5);
+            prefs.SetInt("saveOneLevels", 5);
+            prefs.SetString("Money", gameController.Money);
+            prefs.SetInt("levelEngine" + s, 1);
+            prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
+            prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
+            prefs.SetInt("helpOne", 10);
+        });
     }
 
     /// <summary>

@@ -126,14 +126,17 @@ public sealed class levels : Component
         var price = Price(stage);
         if (!StringMath.isBiggerEqual(gameController.Money, price)) return;
         var i = stage - 1;
-        ShowStage(i);
-        levelsOpen[i] = 1;
-        Prefs.SetInt("levelsOpen" + i, 1);
-        gameController.Pulse(HapticStrength.Medium);
-        gameController.Money = StringMath.Sub(gameController.Money, price);
-        EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, price);
-        // Saved with the purchase, so quitting right after it cannot keep the money and the stage.
-        Prefs.SetString("Money", gameController.Money);
+        // The stage and its price are saved together, so no crash can keep the money and the stage.
+        Prefs.Grouped(() =>
+        {
+            ShowStage(i);
+            levelsOpen[i] = 1;
+            Prefs.SetInt("levelsOpen" + i, 1);
+            gameController.Pulse(HapticStrength.Medium);
+            gameController.Money = StringMath.Sub(gameController.Money, price);
+            EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, price);
+            Prefs.SetString("Money", gameController.Money);
+        });
         if (gameController.stars <= stage - 2) starPopUp.SetActive(true);
         LevelAd();
         Services.Sounds.Play(SoundEffect.Purchase);
