@@ -71,7 +71,7 @@ internal static class BoostScene
     /// <summary>"x2" beside the money while a boost runs.</summary>
     private static void BuildMark(SceneObject topBar, gameController c)
     {
-        var mark = Ui.Panel(topBar, "addMonexBoost", new Vector2(110, -52), new Vector2(160, 84), Mark, 42, shadow: true).gameObject;
+        var mark = Ui.Panel(topBar, "addMonexBoost", new Vector2(122, -52), new Vector2(148, 84), Mark, 42, shadow: true).gameObject;
         var text = Ui.Label(mark, "text", Vector2.Zero, mark.Size, "x2", 58, Palette.White);
         text.outline = Palette.Ink;
         AddBreathing(mark);
