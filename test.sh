@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# The whole test suite: the build, the unit and headless tests with `dotnet test`, then the real-window
-# smoke tests under Xvfb. Xvfb is installed when missing and this runs as root with apt-get;
-# otherwise only the window tests are skipped, with a note. Ends with "N passed, N failed, N skipped".
+# The whole test suite: the build, the unit and headless tests with `dotnet test` (among them a short
+# crash run that kills the real game), then the real-window smoke tests under Xvfb. Xvfb and strace
+# are installed when missing and this runs as root with apt-get; otherwise only the tests that need
+# them are skipped, with a note. Ends with "N passed, N failed, N skipped".
+# The long crash run: tests/crash-cycles.sh (see docs/reliability.md).
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
@@ -56,17 +58,34 @@ if ! dotnet build Boxworks.sln -nologo -v quiet -clp:NoSummary >"$results/build.
   echo "test.sh: the build failed; counting it as one failure" >&2
   failed=$((failed + 1))
 fi
+# The process tests run the game as ./boxworks does; built here, it is not rebuilt under a running test.
+if ! ./boxworks --help >"$results/release.log" 2>&1; then
+  cat "$results/release.log"
+  echo "test.sh: building the game for the process tests failed; counting it as one failure" >&2
+  failed=$((failed + 1))
+fi
+
+# The window tests want Xvfb; those that minimise the window also a window manager and xdotool;
+# the crash tests trace the game with strace. Whatever is missing is installed when this runs as
+# root with apt-get; otherwise the tests that need it skip.
+missing=()
+command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb xauth)
+command -v openbox >/dev/null 2>&1 || missing+=(openbox)
+command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
+command -v strace >/dev/null 2>&1 || missing+=(strace)
+if [[ ${#missing[@]} -gt 0 && $(id -u) -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
+  echo "installing ${missing[*]}"
+  export DEBIAN_FRONTEND=noninteractive
+  { apt-get update -qq && apt-get install -y -qq "${missing[@]}"; } >"$results/apt.log" 2>&1 \
+    || { echo "test.sh: installing ${missing[*]} failed:" >&2; tail -n 20 "$results/apt.log" >&2; }
+fi
+command -v strace >/dev/null 2>&1 \
+  || echo "test.sh: strace is missing and could not be installed (that needs root and apt-get); the kill-at-each-write crash test is skipped"
 
 echo "== unit and headless tests"
 run_tests unit dotnet test Boxworks.sln --no-build --filter "Category!=Window"
 
 echo "== window smoke tests"
-if ! command -v xvfb-run >/dev/null 2>&1 && [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
-  echo "installing xvfb"
-  export DEBIAN_FRONTEND=noninteractive
-  { apt-get update -qq && apt-get install -y -qq xvfb xauth; } >"$results/apt.log" 2>&1 \
-    || { echo "test.sh: installing xvfb failed:" >&2; tail -n 20 "$results/apt.log" >&2; }
-fi
 if command -v xvfb-run >/dev/null 2>&1; then
   run_tests window xvfb-run -a -s "-screen 0 1280x1024x24" \
     dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window"

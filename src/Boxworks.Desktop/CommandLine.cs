@@ -12,11 +12,15 @@ namespace Boxworks.Desktop;
 /// </summary>
 internal static class CommandLine
 {
-    public const int BadUsage = 2;
+    public const int BadUsage = ExitCodes.BadInput;
+
+    private const string Description =
+        "Boxworks: an idle box factory. Nine factory stages send boxes along their belts into a tube; a truck " +
+        "sells them, and the money buys upgrades, engines and new stages. With no options it opens the window and plays.";
 
     public static int Run(string[] args, Func<HostOptions, int> run)
     {
-        var dataDir = Text("--data-dir", "DIR", "Folder for the save (prefs.db), the log (game.log) and the analytics sink. Default: $XDG_DATA_HOME/boxworks, else ~/.local/share/boxworks.");
+        var dataDir = Text("--data-dir", "DIR", "Folder for the save (prefs.db), the log (game.log) and the analytics sink. Default: $XDG_DATA_HOME/boxworks, else ~/.local/share/boxworks.", OptionValues.DataFolder);
         var headless = new Option<bool>("--headless") { Description = "No window: fixed-step frames as fast as they go." };
         var seconds = Value("--seconds", "S", "Stop after S seconds of run time, running the quit hook as closing the window does.", OptionValues.Seconds);
         var frames = Value("--frames", "N", "Stop after N frames of --dt.", OptionValues.Frames);
@@ -28,12 +32,19 @@ internal static class CommandLine
         var screenshot = Text("--screenshot", "FILE", "Save what the window shows as a PNG (needs the window).", OptionValues.OutputFile);
         var at = Value("--at", "S", "When to take the --screenshot, in seconds of run time. Default: at the end.", OptionValues.Seconds);
         var verbose = new Option<bool>("--verbose") { Description = "Also print the log's lines on the terminal." };
+        var bot = new Option<bool>("--bot") { Description = "The built-in player plays the run (with --headless): it swipes, taps the truck, buys the best-value upgrade, claims level-ups and watches the videos --ads serves." };
+        var seed = Value("--seed", "N", "Seed of the game's randomness and the bot's choices: the same seed plays the same run. Default: 1 with --bot, else fresh.", OptionValues.Seed);
+        var report = Text("--report", "DIR", "At the end of a --headless run, write timeline.csv (a row a game minute) and charts of money, player level and level times (PNG) into DIR.", OptionValues.ReportFolder);
+        var exportSave = Text("--export-save", "FILE", "Write the whole save to FILE as JSON (every key with its type and value), then exit; opens no window.", OptionValues.OutputFile);
+        var importSave = Text("--import-save", "FILE", "Check FILE (a save written by --export-save) and make it the save, after a backup of the current one; anything wrong is refused (exit 2) and the save is left as it was. Opens no window.");
 
+        var help = new HelpOption { Description = "Show this help." };
         // Named for the command players type, not for the assembly that runs it.
-        var root = new Command("boxworks", "Boxworks: an idle box factory. With no options it opens the window and plays.")
+        var root = new Command("boxworks", Description)
         {
-            dataDir, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, new HelpOption(),
+            dataDir, exportSave, importSave, help, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report,
         };
+        help.Action = new HelpScreen(root, new Option[] { headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report });
         root.SetAction(parsed => run(new HostOptions
         {
             DataDir = parsed.GetValue(dataDir),
@@ -48,6 +59,11 @@ internal static class CommandLine
             Screenshot = parsed.GetValue(screenshot),
             ScreenshotAt = parsed.GetValue(at),
             Verbose = parsed.GetValue(verbose),
+            Bot = parsed.GetValue(bot),
+            Seed = parsed.GetValue(seed),
+            ReportDir = parsed.GetValue(report),
+            ExportSave = parsed.GetValue(exportSave),
+            ImportSave = parsed.GetValue(importSave),
         }));
 
         var result = root.Parse(args);

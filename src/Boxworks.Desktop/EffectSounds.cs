@@ -3,7 +3,7 @@ namespace Boxworks.Desktop;
 /// <summary>
 /// The game's small sounds, made in code as WAV data: a soft falling "plop" for a box dropping
 /// into the tube, a low engine rumble with a whoosh for the truck leaving, a bright two-note
-/// "ching" for cash, and a rising bell "ding" for a purchase.
+/// "ching" for cash, a rising bell "ding" for a purchase, and a short soft tick for a button.
 /// </summary>
 internal static class EffectSounds
 {
@@ -16,6 +16,7 @@ internal static class EffectSounds
         SoundEffect.TruckLeave => Rumble(),
         SoundEffect.Cash => Ching(),
         SoundEffect.Purchase => Ding(),
+        SoundEffect.Click => Tick(),
         _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, null),
     });
 
@@ -49,6 +50,15 @@ internal static class EffectSounds
         var mix = Buffer(0.55);
         AddTone(mix, 0, 0.07, 660, 990, 0.2, decay: 0, Synth.Triangle);
         AddBell(mix, 0.06, 0.49, 1320, 0.28);
+        return mix;
+    }
+
+    /// <summary>A dry, high tick with a little body under it, short enough to follow fast clicking.</summary>
+    private static float[] Tick()
+    {
+        var mix = Buffer(0.05);
+        AddTone(mix, 0, 0.035, 2200, 1500, 0.18, decay: 9, Synth.Sine);
+        AddTone(mix, 0, 0.05, 420, 300, 0.16, decay: 7, Synth.Triangle);
         return mix;
     }
 

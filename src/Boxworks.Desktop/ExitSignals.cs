@@ -3,20 +3,18 @@ using System.Runtime.InteropServices;
 namespace Boxworks.Desktop;
 
 /// <summary>
-/// Ctrl+C and SIGTERM ask the run to end as a window close would (the quit hook saves). A second
-/// signal, while the first is still being handled, ends the process at once.
+/// Ctrl+C, SIGTERM, SIGHUP (the terminal was closed) and SIGQUIT (Ctrl+\) ask the run to end as a
+/// window close would (the quit hook saves). A second signal, while the first is still being
+/// handled, ends the process at once.
 /// </summary>
 internal sealed class ExitSignals : IDisposable
 {
-    private readonly PosixSignalRegistration _interrupt;
-    private readonly PosixSignalRegistration _terminate;
+    private static readonly PosixSignal[] Quitting = { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT };
+
+    private readonly PosixSignalRegistration[] _registrations;
     private volatile bool _asked;
 
-    public ExitSignals()
-    {
-        _interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Ask);
-        _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Ask);
-    }
+    public ExitSignals() => _registrations = Array.ConvertAll(Quitting, signal => PosixSignalRegistration.Create(signal, Ask));
 
     public bool Asked => _asked;
 
@@ -28,7 +26,6 @@ internal sealed class ExitSignals : IDisposable
 
     public void Dispose()
     {
-        _interrupt.Dispose();
-        _terminate.Dispose();
+        foreach (var registration in _registrations) registration.Dispose();
     }
 }

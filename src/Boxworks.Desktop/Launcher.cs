@@ -1,3 +1,4 @@
+using Boxworks.Core;
 using Boxworks.Platform.Host;
 using Boxworks.Platform.Settings;
 
@@ -10,12 +11,13 @@ namespace Boxworks.Desktop;
 /// </summary>
 internal static class Launcher
 {
-    public const int Failed = 1;
+    public const int Failed = ExitCodes.Failed;
 
     public static int Run(HostOptions options)
     {
         var problems = options.Conflicts();
         if (problems.Count > 0) return Refuse(problems);
+        if (TransferSave(options) is { } transferred) return transferred;
 
         BuildSettings settings;
         try { settings = BuildSettings.Load(AppContext.BaseDirectory); }
@@ -40,6 +42,15 @@ internal static class Launcher
             Console.Error.WriteLine($"boxworks: {e.Message}");
             return Failed;
         }
+    }
+
+    /// <summary>--export-save and --import-save: the save and a file, no game; null when neither was asked for.</summary>
+    private static int? TransferSave(HostOptions options)
+    {
+        var transfer = new SaveTransfer(options.DataDir, options.Verbose, Console.Out, Console.Error);
+        if (options.ExportSave is { } export) return transfer.Export(export);
+        if (options.ImportSave is { } import) return transfer.Import(import, SavedKeys.Find);
+        return null;
     }
 
     private static int RunHeadless(RunStart start, ExitSignals signals)

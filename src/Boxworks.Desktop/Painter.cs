@@ -176,7 +176,7 @@ internal sealed class Painter : IDisposable
         if (text.Contains('\n'))
         {
             var lines = text.Split('\n');
-            var lineHeight = c.FontSize * DrawCommand.LineSpacing;
+            var lineHeight = c.FontSize * TextLabel.LineSpacing;
             var top = c.Position.Y + (c.Size.Y - lineHeight * lines.Length) / 2 + (lineHeight - c.FontSize) / 2;
             for (var i = 0; i < lines.Length; i++) Line(font, lines[i], c, top + i * lineHeight);
             return;

@@ -8,8 +8,11 @@ namespace Boxworks.Desktop;
 /// <summary>
 /// The game in a window. Game frames run at the fixed step from an accumulator of real time (a few
 /// at most per picture; beyond that the game falls behind rather than spiral); pictures are paced
-/// by raylib at up to 60 a second with focus, and at 15 without by the host's own sleep. A minimised window pauses the game
-/// and draws nothing; closing it (or a signal) runs the quit hook, then everything is closed.
+/// by raylib at up to 60 a second with focus, and at 15 without by the host's own sleep (raylib's
+/// wait spins on the clock for its last part). A minimised window pauses the game
+/// and draws nothing, and the loop stays ours (raylib would otherwise wait inside its event poll
+/// until the window is restored), so the run's end and the signals still work; closing it (or a
+/// signal) runs the quit hook, then everything is closed.
 /// </summary>
 internal sealed class WindowHost
 {
@@ -19,37 +22,42 @@ internal sealed class WindowHost
     private static readonly Vector2 Canvas = new(Layout.Width, Layout.Height);
     private static readonly Dictionary<KeyboardKey, string> Keys = new()
     {
-        [KeyboardKey.Escape] = "Escape", [KeyboardKey.Space] = "Space", [KeyboardKey.M] = "M", [KeyboardKey.F3] = "F3",
+        [KeyboardKey.Escape] = "Escape", [KeyboardKey.Space] = "Space", [KeyboardKey.M] = "M", [KeyboardKey.F1] = "F1", [KeyboardKey.F3] = "F3",
     };
 
     private readonly HostOptions _options;
     private readonly GameSession _session;
     private readonly ExitSignals _signals;
     private readonly Painter _painter;
-    private readonly SceneRenderer _renderer = new(Canvas);
+    private readonly SceneRenderer _renderer;
     private readonly PictureStats _stats = new();
     private readonly UnfocusedPacer _unfocusedPacer = new(UnfocusedPictures);
+    private readonly MouseButtons? _buttons;
     private double _carry;
     private bool _focused = true;
     private bool _pausedByWindow;
     private bool _shotPending;
     private int _exitCode;
 
-    private WindowHost(HostOptions options, GameSession session, ExitSignals signals, Painter painter)
+    private WindowHost(HostOptions options, GameSession session, ExitSignals signals, FontCache fonts, Painter painter)
     {
         _options = options;
         _session = session;
         _signals = signals;
         _painter = painter;
+        _renderer = new SceneRenderer(Canvas, new FontMeasure(fonts));
         _shotPending = options.Screenshot != null;
+        // A script plays the pointer itself; the mouse is left out.
+        if (session.Player is not { DrivesPointer: true }) _buttons = new MouseButtons(session.Log);
     }
 
     public static int Run(RunStart start, ExitSignals signals)
     {
         var options = start.Options;
-        if (X11Display.Problem() is { } problem) return NoWindow(problem);
+        using var display = X11Display.Open(out var problem);
+        if (display == null) return NoWindow(problem!);
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Boxworks");
         if (!Raylib.IsWindowReady()) return NoWindow("the window did not open");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -83,7 +91,8 @@ internal sealed class WindowHost
         using var fonts = new FontCache(session.Log);
         using var painter = new Painter(fonts);
         using var audio = AudioOutput.Open(mixer, sounds, session.Log);
-        var host = new WindowHost(options, session, signals, painter);
+        var host = new WindowHost(options, session, signals, fonts, painter);
+        using var buttons = host._buttons;
         host.Loop(audio);
         return Math.Max(session.End(), host._exitCode);
     }
@@ -109,8 +118,9 @@ internal sealed class WindowHost
             audio.Update();
             if (minimised && !ending)
             {
+                // No picture: only the window's events, to see it restored or closed.
                 Raylib.PollInputEvents();
-                Raylib.WaitTime(1.0 / UnfocusedPictures);
+                Thread.Sleep(TimeSpan.FromSeconds(1.0 / UnfocusedPictures));
                 continue;
             }
             DrawPicture(capture: _shotPending && (ending || timeline.Time >= _options.ScreenshotAt - 1e-9));
@@ -126,11 +136,13 @@ internal sealed class WindowHost
         var minimised = Raylib.IsWindowMinimized();
         if (minimised && !game.Paused)
         {
+            _session.Log.Info("window: minimised; the game is paused");
             game.Pause();
             _pausedByWindow = true;
         }
         else if (!minimised && _pausedByWindow)
         {
+            _session.Log.Info("window: restored; the game resumes");
             _pausedByWindow = false;
             game.Resume();
         }
@@ -148,16 +160,19 @@ internal sealed class WindowHost
     {
         var input = _session.Game.Scene.Input;
         var view = View();
-        if (_session.Player is not { DrivesPointer: true })
+        if (_buttons != null)
         {
             var mouse = Raylib.GetMousePosition();
-            input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen() && view.Shows(mouse));
+            _buttons.Feed(input, view.ToCanvas(mouse), Raylib.IsCursorOnScreen() && view.Shows(mouse));
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
         // The queue of presses keeps a key that went down and up between two pictures.
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if (Keys.TryGetValue((KeyboardKey)key, out var name)) input.PressKey(name);
+        // "?" is a character, whichever keys make it on the player's keyboard.
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c == '?') input.PressKey("?");
     }
 
     private void RunDueFrames(RunTimeline timeline)
@@ -175,13 +190,47 @@ internal sealed class WindowHost
     private void DrawPicture(bool capture)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(Palette.Sky.R, Palette.Sky.G, Palette.Sky.B, (byte)255));
-        var commands = _renderer.Render(_session.Game.Scene, _session.Host.Haptics.Offset(_session.Timeline.Time));
-        _painter.Paint(commands, View(), Palette.Sky);
+        Raylib.ClearBackground(Colour(Palette.Sky));
+        var view = View();
+        DrawBars(view);
+        var haptics = _session.Host.Haptics;
+        var commands = _renderer.Render(_session.Game.Scene, haptics.Target, haptics.Offset(_session.Timeline.Time));
+        _painter.Paint(commands, view, Palette.Sky);
         if (capture) Capture();
         Raylib.EndDrawing();
         _stats.Drawn(_session.Log);
         if (!_focused) _unfocusedPacer.WaitForNext();
+    }
+
+    /// <summary>
+    /// The bars beside the picture carry on its sky, light at the top of the window and deeper
+    /// below. Only the bars are filled: the picture covers the rest.
+    /// </summary>
+    private static void DrawBars(Letterbox view)
+    {
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var picture = view.Canvas * view.Scale;
+        if (view.Offset.X >= 1)
+        {
+            SkyBand(window.Y, 0, 0, MathF.Ceiling(view.Offset.X), window.Y);
+            var right = MathF.Floor(view.Offset.X + picture.X);
+            SkyBand(window.Y, right, 0, window.X - right, window.Y);
+        }
+        if (view.Offset.Y >= 1)
+        {
+            SkyBand(window.Y, 0, 0, window.X, MathF.Ceiling(view.Offset.Y));
+            var bottom = MathF.Floor(view.Offset.Y + picture.Y);
+            SkyBand(window.Y, 0, bottom, window.X, window.Y - bottom);
+        }
+    }
+
+    /// <summary>A part of the window's sky gradient, which runs over <paramref name="height"/>.</summary>
+    private static void SkyBand(float height, float x, float y, float w, float h)
+    {
+        if (w <= 0 || h <= 0) return;
+        var top = Rgba.Lerp(Palette.Sky, Palette.SkyDeep, y / height);
+        var bottom = Rgba.Lerp(Palette.Sky, Palette.SkyDeep, (y + h) / height);
+        Raylib.DrawRectangleGradientV((int)x, (int)y, (int)w, (int)h, Colour(top), Colour(bottom));
     }
 
     private void Capture()
@@ -200,6 +249,8 @@ internal sealed class WindowHost
         Console.Error.WriteLine($"boxworks: could not save the screenshot to {path} (does its folder exist? is it a .png?)");
         _exitCode = Launcher.Failed;
     }
+
+    private static Color Colour(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private static Letterbox View() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Canvas);
 }

@@ -16,8 +16,9 @@ public sealed class EventsCoins : Component
 
     protected internal override void Start()
     {
-        eventMoneyGet = Services.Preferences.GetString("eventMoneyGet");
-        eventMoneyPaid = Services.Preferences.GetString("eventMoneyPaid");
+        var saved = SaveReader.Current;
+        eventMoneyGet = saved.Amount("eventMoneyGet", "");
+        eventMoneyPaid = saved.Amount("eventMoneyPaid", "");
     }
 
     protected internal override void Update()

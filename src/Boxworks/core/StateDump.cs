@@ -7,7 +7,7 @@ namespace Boxworks.Core;
 
 /// <summary>
 /// Writes the shared game state as JSON (the --dump-state file): the globals, the truck, the
-/// settings and the stage tables. Each section is a plain map so other subsystems can add theirs.
+/// settings, the boosts, the experience and the stage tables. Each section is a plain map so other subsystems can add theirs.
 /// </summary>
 public static class StateDump
 {
@@ -26,6 +26,8 @@ public static class StateDump
             ["globals"] = Globals(),
             ["truck"] = controller == null ? null : Truck(controller),
             ["settings"] = controller == null ? null : Settings(controller, game.Scene.Services),
+            ["boosts"] = controller == null ? null : Boosts(controller),
+            ["experience"] = controller == null ? null : Experience(controller),
             ["levels"] = Levels(game.Scene),
             ["tube"] = Tube(),
         };
@@ -72,6 +74,23 @@ public static class StateDump
         ["maxBoxes"] = c.maxBoxes,
         ["boxToMoney"] = c.boxToMoney,
         ["boostActive"] = c.boostActive,
+    };
+
+    private static Dictionary<string, object?> Boosts(gameController c) => new()
+    {
+        ["boostFirst"] = c.boostFirst,
+        ["boostSecond"] = c.boostSecond,
+        ["timeBoost"] = c.timeBoost,
+        ["timeBoostTwo"] = c.timeBoostTwo,
+        ["lastBoxOpen"] = c.lastBoxOpen,
+        ["BoostOn"] = c.BoostOn,
+        ["BoostTwoOn"] = c.BoostTwoOn,
+    };
+
+    private static Dictionary<string, object?> Experience(gameController c) => new()
+    {
+        ["newExp"] = c.newExp,
+        ["expTime"] = c.expTime,
     };
 
     private static Dictionary<string, object?> Settings(gameController c, GameServices services) => new()

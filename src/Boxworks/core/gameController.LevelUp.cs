@@ -47,7 +47,7 @@ public sealed partial class gameController
         Money = StringMath.Add(Money, LevelUpMoney);
         AddCoinProduceEvent("level_up", LevelUpMoney ?? "");
         EnterNextLevel(level);
-        maxLevel = TableTarget(level + 1);
+        maxLevel = Math.Min(TableTarget(level + 1), GameLimits.MostProgress);
         Log("maxLevel " + maxLevel.ToString(CultureInfo.InvariantCulture));
         CloseLevelUp();
         SaveLevel();
@@ -78,13 +78,13 @@ public sealed partial class gameController
         Money = StringMath.Add(Money, reward);
         AddCoinProduceEvent("level_up", reward);
         EnterNextLevel(level);
-        maxLevel = AdTarget(maxLevel, level + 1);
+        maxLevel = Math.Min(AdTarget(maxLevel, level + 1), GameLimits.MostProgress);
         CloseLevelUp();
         SaveLevel();
         LogLevel_achievedEvent(level + 1);
     }
 
-    /// <summary>Called each time the level-up button appears.</summary>
+    /// <summary>Called each time the level-up popup shows its video button.</summary>
     public void LevelUpEventShow()
     {
         AdManagerPO.adManager.EventRewardBtnShow("level_up");
@@ -122,7 +122,7 @@ public sealed partial class gameController
     private long TableTarget(int newLevel) =>
         newLevel <= LastTableLevel ? maxLevelNumber[newLevel - 1] : (long)(maxLevel * 1.1);
 
-    /// <summary>The next target after an ad claim into <paramref name="newLevel"/>, in integer steps.</summary>
+    /// <summary>The next target after an ad claim into <paramref name="newLevel"/>, in integer steps (a target within <see cref="GameLimits.MostProgress"/> cannot overflow).</summary>
     private static long AdTarget(long target, int newLevel) => newLevel switch
     {
         <= 5 => target * newLevel,
@@ -138,11 +138,12 @@ public sealed partial class gameController
         levelUpPopup.SetActive(false);
     }
 
-    private void SaveLevel()
+    /// <summary>The claim's keys, together: a crash can neither pay a level twice nor lose its reward.</summary>
+    private void SaveLevel() => Services.Preferences.Grouped(() =>
     {
         Services.Preferences.SetString("Money", Money);
         Services.Preferences.SetInt("gameLevelNumber", gameLevelNumber);
         SetLong("maxLevel", maxLevel);
         SetLong("countLevel", countLevel);
-    }
+    });
 }

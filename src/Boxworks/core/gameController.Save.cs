@@ -5,6 +5,9 @@ namespace Boxworks.Core;
 /// <summary>The first save, the load at start, and the 64-bit text form of the saved keys.</summary>
 public sealed partial class gameController
 {
+    /// <summary>Seconds the truck stands at the tube on a new game; the tube upgrade only shortens it.</summary>
+    private const float FirstLoadSpeed = 8.0f;
+
     /// <summary>Experience earned and not yet collected in the experience window.</summary>
     internal int newExp;
 
@@ -17,28 +20,24 @@ public sealed partial class gameController
     /// a key saved as "" gives 0. Text that is not a whole number (the game never writes such)
     /// also gives the default, with a log line, rather than failing every reader.
     /// </summary>
-    public static long GetLong(string key, long defaultValue)
-    {
-        var services = GameServices.Current;
-        var text = services.Preferences.GetString(key, defaultValue.ToString(CultureInfo.InvariantCulture));
-        if (text.Length == 0) return 0;
-        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
-        services.Log.Info($"saved \"{key}\" is not a whole number (\"{Shorten(text)}\"); using {defaultValue}");
-        return defaultValue;
-    }
+    public static long GetLong(string key, long defaultValue) => SaveReader.Current.Long(key, defaultValue);
 
-    /// <summary>First run: write the save marker's group, or load it; then the settings and the experience.</summary>
+    /// <summary>First run: write the first save with its marker, or load; then the settings, the experience, and a trip a cut-short run left unpaid.</summary>
     private void FirstRunOrLoad()
     {
         var prefs = Services.Preferences;
-        saveOdin = prefs.GetInt("saveOdin");
+        saveOdin = SaveReader.Current.Int("saveOdin", 0);
         Log("saveOdin " + saveOdin);
         if (saveOdin < 1)
         {
             saveOdin = 5;
-            firstSave();
+            // The marker goes with the first save, so a start cut short writes it all again.
+            prefs.Grouped(() =>
+            {
+                firstSave();
+                prefs.SetInt("saveOdin", 5);
+            });
             tfhView = true;
-            prefs.SetInt("saveOdin", 5);
         }
         else
         {
@@ -46,6 +45,7 @@ public sealed partial class gameController
         }
         SettingsLoad();
         ExpLoad();
+        PayTripLeftUnpaid();
     }
 
     public void firstSave()
@@ -64,67 +64,50 @@ public sealed partial class gameController
         prefs.SetInt("helpOne", helpOne);
     }
 
+    /// <summary>The core state, each key in the range the game runs with (see <see cref="SaveReader"/>).</summary>
     public void GameLoad()
     {
-        var prefs = Services.Preferences;
-        Money = LoadDecimal("Money", "0");
-        gameLevelNumber = prefs.GetInt("gameLevelNumber");
-        maxLevel = LoadDivisor("maxLevel", GetLong("maxLevel", maxLevel));
-        countLevel = GetLong("countLevel", countLevel);
-        tubeLevel = prefs.GetInt("tubeLevel");
-        boxValue = prefs.GetInt("boxValue");
-        loadSpeed = prefs.GetFloat("loadSpeed");
-        capacity = prefs.GetInt("capacity");
-        tubePrice = LoadDecimal("tubePrice", "100");
-        allBoxNumbers = prefs.GetInt("allBoxNumbers");
-        musicState = prefs.GetInt("musicState");
-        vibroState = prefs.GetInt("vibroState");
-        helpOne = prefs.GetInt("helpOne");
-        levelView = prefs.GetInt("levelView");
+        var saved = SaveReader.Current;
+        Money = saved.Amount("Money", "0");
+        gameLevelNumber = saved.Int("gameLevelNumber", 1, 1, GameLimits.MostLevel);
+        // The level bar divides by the target, so it is at least 1.
+        maxLevel = saved.Long("maxLevel", maxLevel, 1, GameLimits.MostProgress);
+        countLevel = saved.Long("countLevel", countLevel, 0, GameLimits.MostProgress);
+        tubeLevel = saved.Int("tubeLevel", 1, 1, GameLimits.MostLevel);
+        boxValue = saved.Int("boxValue", 1, 1, GameLimits.MostPerTrip);
+        loadSpeed = saved.Float("loadSpeed", FirstLoadSpeed, 0f, FirstLoadSpeed);
+        capacity = saved.Int("capacity", 10, 1, GameLimits.MostPerTrip);
+        tubePrice = saved.Amount("tubePrice", "100");
+        allBoxNumbers = saved.Int("allBoxNumbers", 0, 0);
+        musicState = saved.Int("musicState", 0);
+        vibroState = saved.Int("vibroState", 0);
+        helpOne = saved.Int("helpOne", 0);
+        levelView = saved.Int("levelView", 0, 0, Stages.levels.StageCount);
     }
 
+    /// <summary>Stars, experience, bonus and pending experience; a bonus out of range is taken as stars × experience.</summary>
     public void ExpLoad()
     {
-        var prefs = Services.Preferences;
-        stars = prefs.GetInt("stars");
-        exp = prefs.GetInt("exp");
-        bonus = prefs.GetInt("bonus");
-        newExp = prefs.GetInt("newExp");
+        var saved = SaveReader.Current;
+        stars = saved.Int("stars", 0, 0, MaxStars);
+        exp = saved.Int("exp", 0, 0, MaxExperience);
+        bonus = saved.Int("bonus", stars * exp, 0, MaxStars * MaxExperience);
+        newExp = saved.Int("newExp", 0, 0, MaxExperience);
     }
 
+    /// <summary>The four experience keys, saved together.</summary>
     public void ExpSave()
     {
         var prefs = Services.Preferences;
-        prefs.SetInt("stars", stars);
-        prefs.SetInt("exp", exp);
-        prefs.SetInt("bonus", bonus);
-        prefs.SetInt("newExp", newExp);
-    }
-
-    /// <summary>
-    /// A saved amount that is not digits would stop every frame's refresh at its first
-    /// comparison, so it is taken as <paramref name="fallback"/> (and logged). "" stays "":
-    /// the frame update already turns an empty money total into "0".
-    /// </summary>
-    private string LoadDecimal(string key, string fallback)
-    {
-        var text = Services.Preferences.GetString(key);
-        foreach (var c in text)
+        prefs.Grouped(() =>
         {
-            if (char.IsAsciiDigit(c)) continue;
-            Log($"saved \"{key}\" is not an amount (\"{Shorten(text)}\"); using {fallback}");
-            return fallback;
-        }
-        return text;
+            prefs.SetInt("stars", stars);
+            prefs.SetInt("exp", exp);
+            prefs.SetInt("bonus", bonus);
+            prefs.SetInt("newExp", newExp);
+        });
     }
 
-    /// <summary>The level bar divides by the target; a target of 0 or less is taken as the first level's 100.</summary>
-    private long LoadDivisor(string key, long value)
-    {
-        if (value > 0) return value;
-        Log($"saved \"{key}\" is {value}, not a level target; using 100");
-        return 100;
-    }
-
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+    /// <summary>Saved text as a log line quotes it: at most 40 characters.</summary>
+    internal static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

@@ -8,6 +8,11 @@ namespace Boxworks.Progression;
 /// </summary>
 public sealed class StarGet : Component
 {
+    /// <summary>Shown in place of a theme once all eight are collected.</summary>
+    public const string AllCollected = "ALL COLLECTED";
+    /// <summary>The picture shown then: the star itself.</summary>
+    public const string AllCollectedPicture = "star";
+
     public TextLabel stageDes;
     public Image sortersPic;
 
@@ -24,17 +29,23 @@ public sealed class StarGet : Component
 
     protected internal override void Update()
     {
-        var theme = Math.Clamp(gameController.stars, 0, des.Count - 1);
-        stageDes.SetText(_shown[theme]);
-        sortersPic.sprite = des[theme];
+        var theme = Math.Clamp(gameController.stars, 0, gameController.MaxStars);
+        var all = theme == gameController.MaxStars;
+        stageDes.SetText(all ? AllCollected : _shown[theme]);
+        sortersPic.sprite = all ? AllCollectedPicture : des[theme];
     }
 
+    /// <summary>The collect button: one more star (eight at most), the bonus made again, both saved together.</summary>
     public void GetStar()
     {
-        gameController.stars += 1;
+        gameController.stars = Math.Min(gameController.stars + 1, gameController.MaxStars);
         gameController.bonus = gameController.stars * gameController.exp;
-        Services.Preferences.SetInt("stars", gameController.stars);
-        Services.Preferences.SetInt("bonus", gameController.bonus);
+        var prefs = Services.Preferences;
+        prefs.Grouped(() =>
+        {
+            prefs.SetInt("stars", gameController.stars);
+            prefs.SetInt("bonus", gameController.bonus);
+        });
         gameObject.SetActive(false);
     }
 }

@@ -14,6 +14,8 @@ public sealed class tubeUpgrade : Component
 {
     /// <summary>Tube level after which the truck's wait no longer shortens.</summary>
     private const int LastSpeedLevel = 50;
+    /// <summary>The load speed shown at tube level 50 and beyond: 100 % plus 2 per purchase.</summary>
+    private const int LastSpeedPercent = 100 + 2 * (LastSpeedLevel - 1);
 
     /// <summary>What the next purchase adds to the box value.</summary>
     public static int boxValueAdd = 1;
@@ -49,17 +51,18 @@ public sealed class tubeUpgrade : Component
 
     protected internal override void Start()
     {
-        saveOne = Services.Preferences.GetInt("saveOneTube");
+        saveOne = SaveReader.Current.Int("saveOneTube", 0);
         if (saveOne > 1) GameLoad();
     }
 
+    /// <summary>The increments, each in a range the purchases can go on from (see <see cref="SaveReader"/>).</summary>
     public void GameLoad()
     {
-        var prefs = Services.Preferences;
-        boxValueAdd = prefs.GetInt("boxValueAdd");
-        speedProcent = prefs.GetInt("speedProcent");
-        priceAdd = prefs.GetString("priceAdd");
-        nextCapacity = prefs.GetInt("nextCapacity");
+        var saved = SaveReader.Current;
+        boxValueAdd = saved.Int("boxValueAdd", 1, 0, GameLimits.MostPerTrip);
+        speedProcent = saved.Int("speedProcent", 100, 100, LastSpeedPercent);
+        priceAdd = saved.Amount("priceAdd", "50");
+        nextCapacity = saved.Int("nextCapacity", 2, 0, GameLimits.MostPerTrip);
     }
 
     protected internal override void Update()
@@ -153,8 +156,9 @@ public sealed class tubeUpgrade : Component
 
     private static void RaiseBoxValue()
     {
-        gameController.boxValue += boxValueAdd;
-        boxValueAdd = gameController.tubeLevel - boxValueAdd;
+        gameController.boxValue = GameLimits.AddUpTo(gameController.boxValue, boxValueAdd, GameLimits.MostPerTrip);
+        // Never below 0, so the box value never falls: only an edited save has an increment above the level.
+        boxValueAdd = Math.Max(0, gameController.tubeLevel - boxValueAdd);
     }
 
     private static void RaiseLoadSpeed()
@@ -166,17 +170,27 @@ public sealed class tubeUpgrade : Component
 
     private static void RaiseCapacity()
     {
-        gameController.capacity += nextCapacity;
+        gameController.capacity = GameLimits.AddUpTo(gameController.capacity, nextCapacity, GameLimits.MostPerTrip);
         var level = gameController.tubeLevel;
-        if (level < 5 || level > 14) nextCapacity = level + nextCapacity;
+        if (level < 5 || level > 14) nextCapacity = GameLimits.AddUpTo(level, nextCapacity, GameLimits.MostPerTrip);
         else nextCapacity = level + nextCapacity / 2;
     }
 
-    /// <summary>Writes every tube value and the money total.</summary>
+    /// <summary>Writes every tube value and the money total, together: a crash keeps the purchase whole or not at all.</summary>
     public void tubeUpgradeSave()
     {
         var prefs = Services.Preferences;
-        prefs.SetString("Money", gameController.Money);
+        prefs.Grouped(() =>
+        {
+            prefs.SetString("Money", gameController.Money);
+            SaveTubeValues(prefs);
+            prefs.SetInt("saveOneTube", saveOne);
+        });
+    }
+
+    /// <summary>The tube's values and the next purchase's increments, as the purchase and the restart save them.</summary>
+    public static void SaveTubeValues(IPreferences prefs)
+    {
         prefs.SetInt("tubeLevel", gameController.tubeLevel);
         prefs.SetInt("boxValue", gameController.boxValue);
         prefs.SetInt("boxValueAdd", boxValueAdd);
@@ -186,7 +200,6 @@ public sealed class tubeUpgrade : Component
         prefs.SetString("priceAdd", priceAdd);
         prefs.SetInt("capacity", gameController.capacity);
         prefs.SetInt("nextCapacity", nextCapacity);
-        prefs.SetInt("saveOneTube", saveOne);
     }
 
     internal static void ResetStatics()

@@ -11,7 +11,9 @@ public static class BoxworksGame
         Core.CoreSprites.AddTo(services.Sprites);
         Stages.StageSprites.AddTo(services.Sprites);
         Progression.ProgressionSprites.AddTo(services.Sprites);
+        Rewards.RewardSprites.AddTo(services.Sprites);
         Ads.AdsSprites.AddTo(services.Sprites);
+        Rewards.OfflineSprites.AddTo(services.Sprites);
         var scene = new GameScene(services);
         SceneBuilder.Build(scene);
         var game = new Game(scene);

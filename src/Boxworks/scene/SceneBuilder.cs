@@ -13,7 +13,12 @@ public static class SceneBuilder
         Core.CoreScene.Build(roots);
         Stages.StageScene.Build(roots);
         Progression.ProgressionScene.Build(roots);
+        Progression.ExperienceScene.Build(roots);
+        Progression.RestartScene.Build(roots);
+        Rewards.RewardsScene.Build(roots);
+        Core.SaveNoticeScene.Build(roots);
         Ads.AdsScene.Build(roots);
+        Rewards.OfflineScene.Build(roots);
         return roots;
     }
 
@@ -43,6 +48,7 @@ public static class SceneBuilder
             new Vector2(Layout.Width, Layout.BottomHeight), Palette.SkyDeep, 0).gameObject;
 
         var popups = Ui.Node(canvas, "popups", Vector2.Zero);
+        popups.AddComponent<PopupMotion>();
         var overlay = Ui.Node(canvas, "overlay", Vector2.Zero);
         return new SceneRoots(scene, canvas, topBar, gameView, list, content, bottom, popups, overlay);
     }

@@ -16,5 +16,7 @@ internal static class StaticState
         global::Boxworks.Stages.levelUpWindow.ResetStatics();
         global::Boxworks.Progression.Restart.ResetStatics();
         global::Boxworks.Progression.tubeUpgrade.ResetStatics();
+        global::Boxworks.Rewards.skinController.ResetStatics();
+        global::Boxworks.Rewards.gearBox.ResetStatics();
     }
 }

@@ -45,7 +45,7 @@ public static class Ui
         return label;
     }
 
-    /// <summary>A rounded button with a caption; the object is a raycast target.</summary>
+    /// <summary>A rounded button with a caption (in the face's ink unless told otherwise); the object is a raycast target.</summary>
     public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Rgba color, string caption = "",
         float fontSize = 44, Action? onClick = null, Rgba? captionColor = null)
     {
@@ -55,7 +55,7 @@ public static class Ui
         var button = o.AddComponent<Button>();
         button.onClick = onClick;
         if (caption.Length > 0)
-            Label(o, "caption", Vector2.Zero, size, caption, fontSize, captionColor ?? Palette.White);
+            Label(o, "caption", Vector2.Zero, size, caption, fontSize, captionColor ?? Palette.InkOn(color));
         return button;
     }
 

@@ -18,6 +18,9 @@ public static class StageRules
     /// <summary>The belt and engine speed an engine bought at this level sets; not capped.</summary>
     public static float EngineSpeed(int level) => 10 * level + 40;
 
+    /// <summary>The fastest a belt runs: an engine bought at the top level.</summary>
+    public static float TopSpeed => EngineSpeed(MaxLevel);
+
     public static int SpeedShown(int level) => level < 20 ? 5 * level + 95 : 225;
 
     public static int SpeedIncrease(int level) => level < 20 ? 5 : 0;

@@ -46,15 +46,24 @@ public sealed partial class countController
         // Still the count before this upgrade: the stage recounts its sorters next frame.
         levelUpWindow.sortersView = sortersNumber;
         levelUpWindow.SetLevelFigures(level);
-        var prefs = Services.Preferences;
-        prefs.SetString("Money", gameController.Money);
-        prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
-        prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
-        prefs.SetInt("levelNumb" + s, level);
-        prefs.SetString("updatePaid" + s, updatePaid);
-        prefs.SetInt("saveOneCount" + s, 5);
+        SaveUpgrade(s, level);
         gameController.Pulse(HapticStrength.Light);
         Services.Sounds.Play(SoundEffect.Purchase);
+    }
+
+    /// <summary>The upgrade's keys and the money, together: a crash keeps it paid and given, or neither.</summary>
+    private void SaveUpgrade(int s, int level)
+    {
+        var prefs = Services.Preferences;
+        prefs.Grouped(() =>
+        {
+            prefs.SetString("Money", gameController.Money);
+            prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
+            prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
+            prefs.SetInt("levelNumb" + s, level);
+            prefs.SetString("updatePaid" + s, updatePaid);
+            prefs.SetInt("saveOneCount" + s, 5);
+        });
     }
 
     /// <summary>The engine button: opens the engine popup for this stage, unless it has its engine.</summary>

@@ -61,7 +61,7 @@ public sealed partial class countController : Component
         _sorterAnimators = new[] { sortersOne, sortersTwo, sortersThree, sortersFour, scannerOne, scannerFour }
             .Select(o => o.GetComponent<Animator>()).ToArray();
         _tubeTopIn = () => Trigger(tubeTop, "boxIn");
-        saveOneCount[levelName] = Services.Preferences.GetInt("saveOneCount" + levelName);
+        saveOneCount[levelName] = SaveReader.Current.Int("saveOneCount" + levelName, 0);
         if (saveOneCount[levelName] > 1) LoadCount();
         StartSequence(HelpDelay, EndHelpDelay);
     }
@@ -73,10 +73,12 @@ public sealed partial class countController : Component
         if (priceNumb <= 0) priceNumb = 20;
     }
 
+    /// <summary>The stage level and the next upgrade's price; a price that is not an amount is the one for the level.</summary>
     public void LoadCount()
     {
-        levelNumb = Services.Preferences.GetInt("levelNumb" + levelName);
-        updatePaid = Services.Preferences.GetString("updatePaid" + levelName);
+        var saved = SaveReader.Current;
+        levelNumb = saved.Int("levelNumb" + levelName, 1, 1, StageRules.MaxLevel);
+        updatePaid = saved.Amount("updatePaid" + levelName, StringMath.Multiply(updateCost, NumberText.Decimal(levelNumb)));
     }
 
     protected internal override void Update()
@@ -132,13 +134,18 @@ public sealed partial class countController : Component
             if (animator != null) animator.speed = k;
     }
 
-    /// <summary>While the pointer is over the stage, a drag to the left (within about 26° of the horizontal) speeds the belt up.</summary>
+    /// <summary>
+    /// While the pointer is over the stage, a drag to the left (within about 26° of the horizontal)
+    /// speeds the belt up. Once the finger is up the swipe is over: the list scrolls again by wheel
+    /// and drag, though the pointer still rests on the stage.
+    /// </summary>
     private void DetectSwipe()
     {
         if (!touch) return;
         if (Input.touchCount == 0)
         {
             speedUp = false;
+            _scroll.vertical = true;
             return;
         }
         var finger = Input.GetTouch(0);

@@ -28,8 +28,9 @@ public sealed class engineBuy : Component
 
     protected internal override void Start()
     {
-        saveOneEngine = Services.Preferences.GetInt("saveOneEngine");
-        if (saveOneEngine > 1) priceNumb = Services.Preferences.GetInt("enginePrice");
+        var saved = SaveReader.Current;
+        saveOneEngine = saved.Int("saveOneEngine", 0);
+        if (saveOneEngine > 1) priceNumb = saved.Int("enginePrice", (int)FirstPrice, (int)FirstPrice);
     }
 
     protected internal override void Update()
@@ -56,17 +57,26 @@ public sealed class engineBuy : Component
         saveOneEngine = 5;
         levels.saveOneLevels = 5;
         enginePopup.SetActive(false);
-        var prefs = Services.Preferences;
-        SavePrice(prefs);
-        prefs.SetInt("saveOneEngine", 5);
-        prefs.SetInt("saveOneLevels", 5);
-        prefs.SetString("Money", gameController.Money);
-        prefs.SetInt("levelEngine" + s, 1);
-        prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
-        prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
-        prefs.SetInt("helpOne", 10);
+        SavePurchase(s);
         gameController.Pulse(HapticStrength.Light);
         Services.Sounds.Play(SoundEffect.Purchase);
+    }
+
+    /// <summary>The engine's keys and the money, together: a crash keeps it paid and installed, or neither.</summary>
+    private void SavePurchase(int s)
+    {
+        var prefs = Services.Preferences;
+        prefs.Grouped(() =>
+        {
+            SavePrice(prefs);
+            prefs.SetInt("saveOneEngine", 5);
+            prefs.SetInt("saveOneLevels", 5);
+            prefs.SetString("Money", gameController.Money);
+            prefs.SetInt("levelEngine" + s, 1);
+            prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
+            prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
+            prefs.SetInt("helpOne", 10);
+        });
     }
 
     /// <summary>

@@ -57,26 +57,28 @@ public sealed class levels : Component
         _emptyText = new[] { null!, null!, emptyText02, emptyText03, emptyText04, emptyText05, emptyText06, emptyText07, emptyText08, emptyText09 };
         _emptyBuy = new[] { null!, null!, emptyBuy02, emptyBuy03, emptyBuy04, emptyBuy05, emptyBuy06, emptyBuy07, emptyBuy08, emptyBuy09 };
         levelsOpen[0] = 1;
-        saveOneLevels = Prefs.GetInt("saveOneLevels");
+        saveOneLevels = SaveReader.Current.Int("saveOneLevels", 0);
         if (saveOneLevels >= 2) LoadTables();
         // Open stages are restored whatever the marker says: a stage bought before the first
         // engine is paid for and must not lock again at the next start.
         LoadOpenStages();
     }
 
-    private void LoadTables()
+    private static void LoadTables()
     {
-        for (var s = 0; s <= StageCount; s++) levelEngine[s] = Prefs.GetInt("levelEngine" + s);
-        for (var s = 0; s <= StageCount; s++) SpeedBox[s] = Prefs.GetFloat("boxSpeed" + s);
-        for (var s = 0; s <= StageCount; s++) moveSpeed[s] = Prefs.GetFloat("moveSpeed" + s);
+        var saved = SaveReader.Current;
+        for (var s = 0; s <= StageCount; s++) levelEngine[s] = saved.Int("levelEngine" + s, 0, 0, 1);
+        for (var s = 0; s <= StageCount; s++) SpeedBox[s] = saved.Float("boxSpeed" + s, 0f, 0f, StageRules.TopSpeed);
+        for (var s = 0; s <= StageCount; s++) moveSpeed[s] = saved.Float("moveSpeed" + s, 0f, 0f, StageRules.TopSpeed);
     }
 
     private void LoadOpenStages()
     {
         // Stage 1's key is never written; it stays open.
+        var saved = SaveReader.Current;
         for (var i = 1; i < StageCount; i++)
         {
-            levelsOpen[i] = Prefs.GetInt("levelsOpen" + i);
+            levelsOpen[i] = saved.Int("levelsOpen" + i, 0, 0, 1);
             if (levelsOpen[i] > 0) ShowStage(i);
         }
     }
@@ -124,14 +126,17 @@ public sealed class levels : Component
         var price = Price(stage);
         if (!StringMath.isBiggerEqual(gameController.Money, price)) return;
         var i = stage - 1;
-        ShowStage(i);
-        levelsOpen[i] = 1;
-        Prefs.SetInt("levelsOpen" + i, 1);
-        gameController.Pulse(HapticStrength.Medium);
-        gameController.Money = StringMath.Sub(gameController.Money, price);
-        EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, price);
-        // Saved with the purchase, so quitting right after it cannot keep the money and the stage.
-        Prefs.SetString("Money", gameController.Money);
+        // The stage and its price are saved together, so no crash can keep the money and the stage.
+        Prefs.Grouped(() =>
+        {
+            ShowStage(i);
+            levelsOpen[i] = 1;
+            Prefs.SetInt("levelsOpen" + i, 1);
+            gameController.Pulse(HapticStrength.Medium);
+            gameController.Money = StringMath.Sub(gameController.Money, price);
+            EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, price);
+            Prefs.SetString("Money", gameController.Money);
+        });
         if (gameController.stars <= stage - 2) starPopUp.SetActive(true);
         LevelAd();
         Services.Sounds.Play(SoundEffect.Purchase);

@@ -53,7 +53,7 @@ public sealed class AdsProcessTests
         var events = analytics.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => JsonDocument.Parse(line).RootElement)
             .Where(e => e.GetProperty("parameters").GetArrayLength() > 0)
-            .Select(e => e.GetProperty("event").GetString() + " " + e.GetProperty("parameters")[0].GetProperty("value").GetString())
+            .Select(e => e.GetProperty("event").GetString() + " " + e.GetProperty("parameters")[0].GetProperty("value").ToString())
             .ToList();
         Assert.Equal(2, events.Count(e => e == "coin_produce scene_coin_per_boxes"));
         Assert.Equal(2, events.Count(e => e == "coin_consume scene_coin_consume"));

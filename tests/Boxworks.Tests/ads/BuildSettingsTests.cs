@@ -135,6 +135,25 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.DoesNotContain(Token, error.Message);
     }
 
+    [Theory]
+    [InlineData("adToken", 3)]
+    [InlineData("about", 2)]
+    public void Bytes_that_are_not_utf8_are_a_clear_error_naming_the_line_even_in_a_value_never_read(string key, int line)
+    {
+        var file = new JsonObject { ["about"] = "notes" };
+        foreach (var (name, value) in ValidFile()) file[name] = value!.DeepClone();
+        var text = file.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text).ToList();
+        // A byte 0xFF never appears in UTF-8; put it just inside the value's opening quote.
+        bytes.Insert(text.IndexOf($"\"{key}\": \"", StringComparison.Ordinal) + key.Length + 5, 0xFF);
+        File.WriteAllBytes(Path.Combine(_dir, BuildSettings.FileName), bytes.ToArray());
+
+        var error = Assert.Throws<BuildSettingsException>(() => BuildSettings.Load(_dir, _ => null));
+
+        Assert.Contains($"is not UTF-8 text (line {line})", error.Message);
+        Assert.DoesNotContain(Token, error.Message);
+    }
+
     [Fact]
     public void A_missing_file_is_a_clear_error()
     {

@@ -145,6 +145,71 @@ public sealed class TruckTests
         Assert.Equal(10, gameController.countLevel);
     }
 
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(1.2)]
+    public void A_run_that_ends_without_its_quit_during_a_trip_has_it_paid_once_at_the_next_start(double endAfter)
+    {
+        var prefs = Saves.PastFirstRun(money: "1000");
+        prefs.SetInt("boxValue", 5);
+        prefs.SetInt("bonus", 40);
+        prefs.SetInt("allBoxNumbers", 25);
+        var killed = new PlayGame(prefs).Started();
+        killed.Controller.trackInButton();
+        killed.Seconds(endAfter);
+        // Killed here: no quit hook, no payment; only what is saved survives.
+        Assert.Equal("1000", killed.Prefs.GetString("Money"));
+        Assert.Equal((15, 10), (killed.Prefs.GetInt("allBoxNumbers"), killed.Prefs.GetInt("boxInTrack")));
+
+        var next = new PlayGame(killed.Prefs).Started();
+
+        // 10 boxes at 5, plus the bonus of 40 %; the progress has the bonus too.
+        Assert.Equal("1070", gameController.Money);
+        Assert.Equal(14, gameController.countLevel);
+        Assert.Equal(15, gameController.allBoxNumbers);
+        Assert.Equal(("1070", "14", "70", 0), (next.Prefs.GetString("Money"), next.Prefs.GetString("countLevel"),
+            next.Prefs.GetString("eventMoneyGet"), next.Prefs.GetInt("boxInTrack")));
+        Assert.Contains("a trip of 10 boxes loaded in the last run was not paid; paying it now", next.Log.Lines);
+        Assert.Equal(0, next.Controller.boxInTrack);
+        next.Seconds(3);
+        Assert.Equal("1070", gameController.Money);
+
+        var third = new PlayGame(next.Prefs).Started();
+        Assert.Equal("1070", gameController.Money);
+        Assert.DoesNotContain(third.Log.Lines, l => l.StartsWith("boxInTrack: "));
+        Assert.Equal(0, third.Errors);
+    }
+
+    [Fact]
+    public void The_loading_and_the_payment_each_save_their_keys_together()
+    {
+        var game = new PlayGame().Started();
+        gameController.allBoxNumbers = 12;
+        var groups = game.Prefs.Groups.Count;
+
+        game.Controller.trackInButton();
+        Assert.Equal(new[] { "allBoxNumbers", "boxInTrack" }, game.Prefs.Groups[groups]);
+        game.Seconds(2);
+
+        Assert.Equal(new[] { "Money", "countLevel", "eventMoneyGet", "boxInTrack" }, game.Prefs.Groups[groups + 1]);
+        Assert.Equal(0, game.Prefs.GetInt("boxInTrack"));
+    }
+
+    [Fact]
+    public void Closing_the_app_saves_the_boxes_waiting_at_the_tube_and_the_money_spent_since_the_report()
+    {
+        var game = new PlayGame().Started();
+        gameController.allBoxNumbers = 12;
+        EventsCoins.eventMoneyPaid = "300";
+
+        game.Game.RequestQuit();
+
+        Assert.Equal(new[] { "allBoxNumbers", "eventMoneyPaid" }, game.Prefs.Groups[^1]);
+        new PlayGame(game.Prefs).Started();
+        Assert.Equal(12, gameController.allBoxNumbers);
+        Assert.Equal("300", EventsCoins.eventMoneyPaid);
+    }
+
     [Fact]
     public void Closing_the_app_with_the_truck_at_the_tube_pays_nothing()
     {

@@ -132,5 +132,43 @@ public sealed class PointerTests
         Assert.Equal(["none", "Began 10 0", "Moved 40 30", "Stationary 40 0", "Ended 45 5", "none"], seen);
     }
 
+    [Fact]
+    public void Presses_and_releases_queued_between_two_frames_are_taken_one_a_frame_so_a_quick_click_lands()
+    {
+        var (g, _, clicks) = OneButton();
+        var input = g.Scene.Input;
+        var phases = new List<string>();
+
+        // Two quick clicks, all four changes before one frame; the host then goes on reporting the pointer up.
+        for (var i = 0; i < 2; i++)
+        {
+            input.QueueButton(new Vector2(100, 100), down: true);
+            input.QueueButton(new Vector2(100, 100), down: false);
+        }
+        input.SetPointer(new Vector2(100, 100), down: false);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            g.Step();
+            phases.Add(input.touchCount == 0 ? "none" : input.GetTouch(0).phase.ToString());
+        }
+
+        Assert.Equal(["button", "button"], clicks);
+        Assert.Equal(["Began", "Ended", "Began", "Ended", "none"], phases);
+    }
+
+    [Fact]
+    public void A_flood_of_queued_changes_is_capped_and_the_pointer_still_ends_as_the_host_last_said()
+    {
+        var (g, _, _) = OneButton();
+        var input = g.Scene.Input;
+        for (var i = 0; i < InputState.QueueCapacity * 3; i++) input.QueueButton(new Vector2(100, 100), down: i % 2 == 0);
+        input.SetPointer(Away, down: false);
+
+        g.Step(InputState.QueueCapacity + 1);
+
+        Assert.False(input.PointerDown);
+        Assert.Equal(Away, input.PointerPosition);
+    }
+
     private static string Describe(Touch t) => $"{t.phase} {t.position.X} {t.deltaPosition.X}";
 }

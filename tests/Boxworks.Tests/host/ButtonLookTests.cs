@@ -53,4 +53,20 @@ public sealed class ButtonLookTests
 
         Assert.Equal(Orange, renderer.Render(game.Scene).Single(c => c.Kind == DrawKind.Rect).Color);
     }
+
+    [Fact]
+    public void A_shaken_control_is_drawn_moved_with_everything_on_it_and_the_rest_stays()
+    {
+        var (game, renderer) = ButtonScene();
+        var other = game.Scene.AddRoot(new SceneObject("other") { LocalPosition = new Vector3(100, 100, 0), Size = new Vector2(50, 50) });
+        other.AddComponent<Image>().color = Rgba.Black;
+        var button = game.Scene.Find("buy")!;
+        var still = renderer.Render(game.Scene).ToList();
+
+        var shaken = renderer.Render(game.Scene, button, new Vector2(6, -3)).ToList();
+
+        Assert.Equal(still.Single(c => c.Color == Orange).Position + new Vector2(6, -3), shaken.Single(c => c.Color == Orange).Position);
+        Assert.Equal(still.Single(c => c.Kind == DrawKind.Text).Position + new Vector2(6, -3), shaken.Single(c => c.Kind == DrawKind.Text).Position);
+        Assert.Equal(still.Single(c => c.Color == Rgba.Black).Position, shaken.Single(c => c.Color == Rgba.Black).Position);
+    }
 }

@@ -14,6 +14,11 @@ public sealed class CommandLineTests
         { new[] { "--headless", "--input", "/nonexistent/play.txt" }, "/nonexistent/play.txt: cannot read the input script" },
         { new[] { "--headless", "--dump-state", "/nonexistent/state.json" }, "--dump-state: the folder /nonexistent does not exist" },
         { new[] { "--screenshot", "/tmp" }, "--screenshot: /tmp is a folder" },
+        { new[] { "--bot" }, "--bot plays without a window; add --headless" },
+        { new[] { "--headless", "--bot", "--input", "/nonexistent/play.txt" }, "--bot and --input both play the game" },
+        { new[] { "--report", "/tmp/report" }, "--report is written by a --headless run" },
+        { new[] { "--headless", "--report", "/etc/hostname" }, "--report: /etc/hostname is a file" },
+        { new[] { "--headless", "--bot", "--seed", "-1" }, "--seed: '-1' is not a whole number" },
     };
 
     [Theory]
@@ -26,6 +31,41 @@ public sealed class CommandLineTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Errors);
         Assert.False(Directory.Exists(data), "the data folder was created");
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_refused_with_exit_2_and_the_file_is_left_alone()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"boxworks-file-{Guid.NewGuid():N}");
+        File.WriteAllText(file, "not a folder");
+
+        var run = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", file);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"--data-dir: {file} is a file, not a folder", run.Errors);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+        File.Delete(file);
+    }
+
+    [Fact]
+    public void The_help_tells_players_how_to_play_first_and_groups_the_automation_options_after()
+    {
+        var run = GameProcess.Run("--help");
+        var help = run.Output;
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("Boxworks: an idle box factory.", help);
+        int At(string text)
+        {
+            var i = help.IndexOf(text, StringComparison.Ordinal);
+            Assert.True(i >= 0, $"the help has no \"{text}\"");
+            return i;
+        }
+        Assert.True(At("Keys:") < At("Options:") && At("Options:") < At("Testing and automation:"));
+        Assert.True(At("Esc") < At("Options:") && At("F1") < At("Options:"));
+        Assert.True(At("--data-dir <DIR>") < At("Testing and automation:"));
+        foreach (var option in new[] { "--headless", "--seconds <S>", "--input <FILE>", "--ads <auto|never|fail|manual>", "--screenshot <FILE>" })
+            Assert.True(At(option) > At("Testing and automation:"), option);
     }
 
     [Fact]

@@ -58,6 +58,34 @@ public sealed class InputScriptTests
         Assert.StartsWith($"play.txt:{line}: {message}", error.Message);
     }
 
+    [Theory]
+    [InlineData("at 1 tap top\0BarView/settingsButton", 1)]
+    [InlineData("at 1 pause\n# a comment with a \0 in it", 2)]
+    [InlineData("at 1 pause\n\0", 2)]
+    public void A_nul_byte_anywhere_refuses_the_script(string text, int line)
+    {
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "play.txt"));
+        Assert.Equal($"play.txt:{line}: holds a NUL byte; an input script is plain text", error.Message);
+    }
+
+    [Theory]
+    [InlineData("at 1 ", 'x', "", "unknown action 'xxx")]
+    [InlineData("xx ", 'x', "", "expected 'at TIME ACTION'")]
+    [InlineData("at ", '1', " quit", "time '111")]
+    [InlineData("at 1 quit ", 'x', "", "quit takes nothing after it")]
+    [InlineData("at 1 swipe belt ", '9', "x", "swipe duration '999")]
+    public void A_refused_line_is_quoted_at_most_80_characters_long(string start, char filler, string end, string message)
+    {
+        // Two megabytes on one line.
+        var text = start + new string(filler, 2_000_000) + end;
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "play.txt"));
+        Assert.Contains(message, error.Message);
+        var close = error.Message.LastIndexOf('\'');
+        var quoted = error.Message[(error.Message.LastIndexOf('\'', close - 1) + 1)..close];
+        Assert.Equal(InputScript.QuotedLength, quoted.Length);
+        Assert.EndsWith("...", quoted);
+    }
+
     [Fact]
     public void A_missing_file_is_reported_by_name()
     {

@@ -27,6 +27,15 @@ public sealed class OptionValuesTests
         Assert.Equal(expected, OptionValues.Clock("--clock", "2025-06-01T09:30:00Z"));
     }
 
+    [Theory]
+    [InlineData("0.0001", 0.0001)]
+    [InlineData("1", 1.0)]
+    [InlineData("0.02", 0.02)]
+    public void The_step_takes_both_ends_of_its_range(string text, double step)
+    {
+        Assert.Equal(step, OptionValues.Step("--dt", text));
+    }
+
     public static TheoryData<Func<object>, string> BadValues => new()
     {
         { () => OptionValues.Clock("--clock", "tomorrow"), "--clock: 'tomorrow' is neither a tick count nor an ISO time" },
@@ -37,8 +46,10 @@ public sealed class OptionValuesTests
         { () => OptionValues.Seconds("--at", "Infinity"), "--at: 'Infinity' is not a number of seconds" },
         { () => OptionValues.Frames("--frames", "1.5"), "--frames: '1.5' is not a whole number of frames" },
         { () => OptionValues.Frames("--frames", "-3"), "--frames: '-3' is not a whole number" },
-        { () => OptionValues.Step("--dt", "0"), "--dt: the step must be more than 0 and at most 1 second, not 0" },
-        { () => OptionValues.Step("--dt", "2"), "--dt: the step must be more than 0" },
+        { () => OptionValues.Step("--dt", "0"), "--dt: the step must be from 0.0001 to 1 second, not 0" },
+        { () => OptionValues.Step("--dt", "2"), "--dt: the step must be from 0.0001 to 1 second, not 2" },
+        { () => OptionValues.Step("--dt", "5e-324"), "--dt: the step must be from 0.0001 to 1 second, not 5e-324" },
+        { () => OptionValues.Step("--dt", "0.00009"), "--dt: the step must be from 0.0001 to 1 second" },
         { () => OptionValues.Ads("--ads", "sometimes"), "--ads: 'sometimes' is not one of auto, never, fail, manual" },
     };
 

@@ -54,7 +54,7 @@ public sealed class ScriptPlayerTests
         public RunTimeline Play(string script, double? seconds = null, long? frames = null)
         {
             var options = new HostOptions { Seconds = seconds, Frames = frames };
-            var timeline = new RunTimeline(Game, options, new ScriptPlayer(InputScript.Parse(script, "test.txt"), Game, Log));
+            var timeline = new RunTimeline(Game, options, new[] { new ScriptPlayer(InputScript.Parse(script, "test.txt"), Game, Log) });
             new HeadlessRunner(Game, timeline).Run(() => false);
             return timeline;
         }

@@ -271,7 +271,7 @@ public sealed class LevelUpTests
     }
 
     [Fact]
-    public void The_ad_offer_is_reported_once_each_time_the_level_up_button_appears()
+    public void The_ad_offer_is_reported_each_time_the_popup_shows_its_video_button_and_never_without_one()
     {
         var game = new PlayGame().Started();
         int Shows()
@@ -281,16 +281,27 @@ public sealed class LevelUpTests
             return logged;
         }
 
+        // The level-up button appears with no video ready: nothing is offered yet.
         gameController.countLevel = 100;
         game.Frames(10);
-        Assert.Equal(1, Shows());
+        Assert.Equal(0, Shows());
 
+        // Opened without a video, then one loads while the popup is open: offered once, when its button shows.
         game.Tap("levelUpButton");
-        game.Tap(Claim);
+        game.Frames(10);
+        Assert.Equal(0, Shows());
+        game.AdManager.AdLoad = true;
         game.Frames(10);
         Assert.Equal(1, Shows());
 
-        gameController.countLevel = gameController.maxLevel;
+        // Closed and opened again with the video still there: offered again.
+        game.Tap("levelUpPopup/card/close");
+        game.Frames(10);
+        game.Tap("levelUpButton");
+        game.Frames(10);
+        Assert.Equal(2, Shows());
+
+        game.Tap(Claim);
         game.Frames(10);
         Assert.Equal(2, Shows());
     }

@@ -96,6 +96,25 @@ public sealed class TubeUpgradeTests
     }
 
     [Theory]
+    [InlineData(1, "+2%")]
+    [InlineData(49, "+2%")]
+    [InlineData(50, "+ 0%")]
+    [InlineData(51, "+ 0%")]
+    [InlineData(80, "+ 0%")]
+    public void The_load_speed_increment_tells_what_the_next_purchase_adds_nothing_from_level_50(int tubeLevel, string increment)
+    {
+        var game = RichGame();
+        gameController.tubeLevel = tubeLevel;
+        game.Tap("bottomArea/tubeUpgradeButton");
+        game.Frames(1);
+
+        Assert.Equal(increment, game.Text("tubeUpgradeWindow/card/loadSpeedRow/increment/text"));
+        var speed = tubeUpgrade.speedProcent;
+        game.Tube.upgradeBuy();
+        Assert.Equal(increment == "+2%" ? speed + 2 : speed, tubeUpgrade.speedProcent);
+    }
+
+    [Theory]
     [InlineData("100", true)]
     [InlineData("101", true)]
     [InlineData("99", false)]

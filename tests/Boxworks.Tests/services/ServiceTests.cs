@@ -28,7 +28,7 @@ public sealed class ShakeHapticsTests
     [Theory]
     [InlineData(HapticStrength.Light, 0.12, 6f, "haptic light")]
     [InlineData(HapticStrength.Medium, 0.2, 12f, "haptic medium")]
-    public void A_pulse_shakes_the_view_briefly_within_its_size_and_logs_a_line(HapticStrength strength, double duration, float size, string line)
+    public void A_pulse_shakes_briefly_within_its_size_and_logs_a_line(HapticStrength strength, double duration, float size, string line)
     {
         _now = 10;
         Assert.Equal(Vector2.Zero, _haptics.Offset(10));
@@ -62,6 +62,30 @@ public sealed class ShakeHapticsTests
 
         Assert.Equal(6f, _haptics.Offset(1.15).Length(), 3);
         Assert.Equal(Vector2.Zero, _haptics.Offset(1.27));
+    }
+
+    [Fact]
+    public void A_pulse_shakes_the_control_being_clicked_else_the_anchor_and_nothing_with_reduced_motion()
+    {
+        var scene = new GameScene(TestServices.Create());
+        var anchor = scene.AddRoot(new SceneObject("moneyBar"));
+        var button = scene.AddRoot(new SceneObject("buy")).AddComponent<Button>();
+        button.onClick = () => _haptics.Pulse(HapticStrength.Light);
+        _haptics.Follow(scene);
+        _now = 1;
+
+        button.Click();
+        Assert.Same(button.gameObject, _haptics.Target);
+
+        _haptics.Pulse(HapticStrength.Medium);
+        Assert.Null(_haptics.Target);
+        scene.FeedbackAnchor = anchor;
+        _haptics.Pulse(HapticStrength.Medium);
+        Assert.Same(anchor, _haptics.Target);
+        Assert.NotEqual(Vector2.Zero, _haptics.Offset(1));
+
+        scene.ReduceMotion = true;
+        Assert.Equal(Vector2.Zero, _haptics.Offset(1));
     }
 }
 

@@ -259,6 +259,7 @@ public sealed class SqlitePreferencesTests : IDisposable
         { "a preferences table of another shape", path => Sql(path, "CREATE TABLE prefs (key TEXT, value TEXT); INSERT INTO prefs VALUES ('Money', '5')") },
         { "corrupt pages", CorruptPages },
         { "a store cut short", CutShort },
+        { "an empty file", path => File.WriteAllBytes(path, []) },
     };
 
     [Theory]

@@ -96,6 +96,24 @@ public sealed class BeltSpeedTests
     }
 
     [Fact]
+    public void Once_the_finger_lifts_the_wheel_and_a_drag_scroll_the_list_again_with_the_pointer_still_on_the_stage()
+    {
+        _game.Drag(1, Left, 3);
+        _game.Lift();
+        _game.Frames(1);
+        Assert.True(_game.Stage(1).touch);
+
+        _game.Input.AddWheel(-1);
+        _game.Frames(1);
+        var wheeled = _game.List.verticalNormalizedPosition;
+        Assert.True(wheeled < 1, "the wheel scrolls the list");
+
+        _game.Press(1);
+        _game.Move(new Vector2(0, 30), 3);
+        Assert.True(_game.List.verticalNormalizedPosition > wheeled, "a drag down scrolls the list back up");
+    }
+
+    [Fact]
     public void The_sorters_play_faster_on_a_faster_belt()
     {
         var arm = _game.Object("level01/sortersOne").GetComponent<Animator>()!;

@@ -11,14 +11,15 @@ namespace Boxworks.Tests.Stages;
 /// </summary>
 internal sealed class ScriptedPlayer
 {
-    private const int StrokeFrames = 40;
-    private static readonly Vector2 Stroke = new(-12, 0);
-
     private readonly PlayGame _game;
     private readonly Queue<string> _taps = new();
-    private int _strokeFrame;
+    private readonly StageStrokes _strokes;
 
-    public ScriptedPlayer(PlayGame game) => _game = game;
+    public ScriptedPlayer(PlayGame game)
+    {
+        _game = game;
+        _strokes = new StageStrokes(game);
+    }
 
     /// <summary>Whether the player keeps swiping stage 1; an idle player lets the engines work.</summary>
     public bool Swipes { get; set; } = true;
@@ -52,11 +53,7 @@ internal sealed class ScriptedPlayer
 
     private void Swipe()
     {
-        if (!Swipes) return;
-        if (_strokeFrame == 0) _game.Input.SetPointer(_game.CanvasPoint("level01") + new Vector2(240, 0), down: true);
-        else if (_strokeFrame < StrokeFrames) _game.Input.SetPointer(_game.Input.PointerPosition + Stroke, down: true);
-        else _game.Input.SetPointer(_game.Input.PointerPosition, down: false);
-        _strokeFrame = (_strokeFrame + 1) % (StrokeFrames + 1);
+        if (Swipes) _strokes.Next();
     }
 
     private void Decide()

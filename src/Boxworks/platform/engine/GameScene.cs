@@ -27,6 +27,21 @@ public sealed class GameScene
     /// <summary>The components the loop calls, by kind, in scene order.</summary>
     internal SceneOrder Order { get; }
 
+    /// <summary>
+    /// The player asked for less motion: decorative clips hold still, popups appear and go at
+    /// once, and haptic pulses shake nothing. Moving parts of the game (belts, the truck) go on.
+    /// </summary>
+    public bool ReduceMotion { get; set; }
+
+    /// <summary>The button whose click is running, while it runs.</summary>
+    public Button? Clicking { get; internal set; }
+
+    /// <summary>Where feedback that no click caused lands (the money pill); set by the scene.</summary>
+    public SceneObject? FeedbackAnchor { get; set; }
+
+    /// <summary>What a haptic pulse given now is felt on: the control being clicked, else the anchor.</summary>
+    public SceneObject? FeedbackTarget => Clicking?.gameObject ?? FeedbackAnchor;
+
     /// <summary>Width divided by height of the screen the scene is shown on (the main camera's aspect).</summary>
     public float ScreenAspect { get; set; } = 1080f / 1920f;
 

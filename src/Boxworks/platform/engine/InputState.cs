@@ -7,9 +7,15 @@ public readonly record struct Touch(TouchPhase phase, Vector2 position, Vector2 
 /// <summary>
 /// The pointer as a finger. The host (or an input script) says where the pointer is and whether
 /// it is pressed; the loop turns that into a touch with a phase and the movement since the last frame.
+/// A host that sees the button's presses and releases as events queues them: each frame takes at
+/// most one, so a press and a release that came between two frames are still a tap.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>More presses and releases than this waiting at once are dropped (the pointer's state still follows).</summary>
+    public const int QueueCapacity = 32;
+
+    private readonly Queue<(Vector2 Position, bool Down)> _buttonQueue = new();
     private Vector2 _pendingPosition;
     private bool _pendingDown;
     private float _pendingWheel;
@@ -38,6 +44,17 @@ public sealed class InputState
         PointerInside = inside;
     }
 
+    /// <summary>
+    /// The button went down (or up) at that point. Queued: the frames take the presses and
+    /// releases one at a time, in order, before they follow <see cref="SetPointer"/> again.
+    /// </summary>
+    public void QueueButton(Vector2 canvasPosition, bool down)
+    {
+        _pendingPosition = canvasPosition;
+        _pendingDown = down;
+        if (_buttonQueue.Count < QueueCapacity) _buttonQueue.Enqueue((canvasPosition, down));
+    }
+
     public void AddWheel(float notches) => _pendingWheel += notches;
 
     private readonly HashSet<string> _pendingKeys = new();
@@ -53,8 +70,8 @@ public sealed class InputState
     {
         _previousPosition = PointerPosition;
         _previousDown = PointerDown;
-        PointerPosition = _pendingPosition;
-        PointerDown = _pendingDown;
+        if (_buttonQueue.TryDequeue(out var change)) (PointerPosition, PointerDown) = change;
+        else (PointerPosition, PointerDown) = (_pendingPosition, _pendingDown);
         Wheel = _pendingWheel;
         _pendingWheel = 0;
         _keys.Clear();

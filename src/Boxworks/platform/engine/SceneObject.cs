@@ -80,6 +80,12 @@ public sealed class SceneObject
     public float AnimRotation;
     public float AnimAlpha = 1f;
 
+    /// <summary>
+    /// Drawn although hidden (a popup fading out after it closed). Draw-only, like the animator
+    /// offsets: the pointer, the hooks and the look-ups treat the object as hidden.
+    /// </summary>
+    public bool Lingering;
+
     public bool IsDestroyed
     {
         get => _destroyed;

@@ -25,6 +25,19 @@ public sealed record HostOptions
     /// <summary>Run time of the screenshot; null for the end of the run.</summary>
     public double? ScreenshotAt { get; init; }
     public bool Verbose { get; init; }
+    /// <summary>Write the whole save to this JSON file, instead of playing.</summary>
+    public string? ExportSave { get; init; }
+    /// <summary>Check this JSON file and make it the save, instead of playing.</summary>
+    public string? ImportSave { get; init; }
+    /// <summary>The built-in player plays the run.</summary>
+    public bool Bot { get; init; }
+    /// <summary>Seed of the game's randomness and the bot's choices; null for fresh randomness.</summary>
+    public int? Seed { get; init; }
+    /// <summary>Folder for the balance report written at the end of the run; null for none.</summary>
+    public string? ReportDir { get; init; }
+
+    /// <summary>The seed a run uses: the one given, 1 for the bot (its runs repeat by default), else none.</summary>
+    public int? EffectiveSeed => Seed ?? (Bot ? 1 : null);
 
     /// <summary>Run time at which the run ends by itself, or null when only a quit ends it.</summary>
     public double? EndTime => (Seconds, Frames) switch
@@ -43,10 +56,26 @@ public sealed record HostOptions
             problems.Add("--screenshot needs the window; a --headless run draws nothing to save");
         if (ScreenshotAt != null && Screenshot == null)
             problems.Add("--at only says when to take a --screenshot; give --screenshot FILE too");
+        if (Bot && !Headless)
+            problems.Add("--bot plays without a window; add --headless");
+        if (Bot && InputFile != null)
+            problems.Add("--bot and --input both play the game; give one of them");
+        if (ReportDir != null && !Headless)
+            problems.Add("--report is written by a --headless run; add --headless");
         if (ScreenshotAt is { } at && EndTime is { } end && at > end)
             problems.Add($"--at {Format(at)} is after the end of the run at {Format(end)} s");
+        if (ExportSave != null && ImportSave != null)
+            problems.Add("--export-save and --import-save are two commands; give one of them");
+        else if ((ExportSave ?? ImportSave) != null && PlaysToo)
+            problems.Add($"{(ExportSave != null ? "--export-save" : "--import-save")} does not play: give it only with --data-dir (and --verbose)");
         return problems;
     }
+
+    /// <summary>An option that only a run of the game uses was given.</summary>
+    private bool PlaysToo =>
+        Headless || Seconds != null || Frames != null || Step != DefaultStep || InputFile != null || ClockStart != null
+        || Ads != AdNetworkMode.Auto || DumpState != null || Screenshot != null || ScreenshotAt != null
+        || Bot || Seed != null || ReportDir != null;
 
     private static string Format(double seconds) => seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -22,10 +22,14 @@ public sealed class InputScriptException(string message) : Exception(message);
 /// A script of timed input, one action a line:
 /// <c>at 2.5 tap PATH</c>, <c>at 3 swipe PATH 0.8</c>, <c>at 9 pause</c>, <c>at 12 resume</c>, <c>at 20 quit</c>.
 /// Blank lines and lines starting with '#' are skipped; times never go back. A path is the rest of
-/// the line (scene names may hold spaces); a swipe's last word is its duration.
+/// the line (scene names may hold spaces); a swipe's last word is its duration. A script is
+/// plain text: a NUL byte anywhere refuses it, and a refused line is quoted at most
+/// <see cref="QuotedLength"/> characters long.
 /// </summary>
 public sealed class InputScript
 {
+    public const int QuotedLength = 80;
+
     private InputScript(IReadOnlyList<ScriptAction> actions) => Actions = actions;
 
     public IReadOnlyList<ScriptAction> Actions { get; }
@@ -48,9 +52,10 @@ public sealed class InputScript
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
             try
             {
+                if (line.Contains('\0')) throw new FormatException("holds a NUL byte; an input script is plain text");
+                if (line.Length == 0 || line[0] == '#') continue;
                 var action = ParseLine(line, i + 1);
                 if (actions.Count > 0 && action.At < actions[^1].At)
                     throw new FormatException($"time {Number(action.At)} is earlier than the line before ({Number(actions[^1].At)}); times must not go back");
@@ -68,7 +73,7 @@ public sealed class InputScript
     {
         var words = line.Split((char[]?)null, 4, StringSplitOptions.RemoveEmptyEntries);
         if (words[0] != "at" || words.Length < 3)
-            throw new FormatException($"expected 'at TIME ACTION', e.g. 'at 2.5 tap levelUpButton', not '{line}'");
+            throw new FormatException($"expected 'at TIME ACTION', e.g. 'at 2.5 tap levelUpButton', not {Quoted(line)}");
         var at = Time(words[1], "time");
         var rest = words.Length > 3 ? words[3] : "";
         return words[2] switch
@@ -78,7 +83,7 @@ public sealed class InputScript
             "pause" => Bare(at, ScriptVerb.Pause, rest, number),
             "resume" => Bare(at, ScriptVerb.Resume, rest, number),
             "quit" => Bare(at, ScriptVerb.Quit, rest, number),
-            _ => throw new FormatException($"unknown action '{words[2]}'; expected tap, swipe, pause, resume or quit"),
+            _ => throw new FormatException($"unknown action {Quoted(words[2])}; expected tap, swipe, pause, resume or quit"),
         };
     }
 
@@ -89,13 +94,13 @@ public sealed class InputScript
         if (lastSpace < 0) throw new FormatException(usage);
         var path = NeedPath(rest[..lastSpace].TrimEnd(), usage);
         var duration = Time(rest[(lastSpace + 1)..], "swipe duration");
-        if (duration <= 0) throw new FormatException($"swipe duration must be more than 0 seconds, not {rest[(lastSpace + 1)..]}");
+        if (duration <= 0) throw new FormatException($"swipe duration must be more than 0 seconds, not {Shortened(rest[(lastSpace + 1)..])}");
         return new ScriptAction(at, ScriptVerb.Swipe, path, duration, number);
     }
 
     private static ScriptAction Bare(double at, ScriptVerb verb, string rest, int number)
     {
-        if (rest.Length > 0) throw new FormatException($"{verb.ToString().ToLowerInvariant()} takes nothing after it, but '{rest}' follows");
+        if (rest.Length > 0) throw new FormatException($"{verb.ToString().ToLowerInvariant()} takes nothing after it, but {Quoted(rest)} follows");
         return new ScriptAction(at, verb, "", 0, number);
     }
 
@@ -106,10 +111,16 @@ public sealed class InputScript
     {
         if (!double.TryParse(word, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
             || !double.IsFinite(value))
-            throw new FormatException($"{what} '{word}' is not a number of seconds");
-        if (value < 0) throw new FormatException($"{what} {word} is negative");
+            throw new FormatException($"{what} {Quoted(word)} is not a number of seconds");
+        if (value < 0) throw new FormatException($"{what} {Shortened(word)} is negative");
         return value;
     }
+
+    /// <summary>Script text in a message, in quotes.</summary>
+    private static string Quoted(string text) => $"'{Shortened(text)}'";
+
+    /// <summary>At most <see cref="QuotedLength"/> characters of script text, so a huge line does not flood the terminal.</summary>
+    private static string Shortened(string text) => text.Length <= QuotedLength ? text : text[..(QuotedLength - 3)] + "...";
 
     private static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,11 +28,15 @@ public static class OptionValues
         return value;
     }
 
-    /// <summary>The fixed step: more than 0 and at most 1 second.</summary>
+    /// <summary>The shortest fixed step: a tenth of a millisecond already runs ten thousand frames a second of game.</summary>
+    public const double ShortestStep = 0.0001;
+
+    /// <summary>The fixed step, from <see cref="ShortestStep"/> to 1 second.</summary>
     public static double Step(string option, string text)
     {
         var value = Seconds(option, text);
-        if (value <= 0 || value > 1) throw new OptionException($"{option}: the step must be more than 0 and at most 1 second, not {text}");
+        if (value < ShortestStep || value > 1)
+            throw new OptionException($"{option}: the step must be from {ShortestStep.ToString(CultureInfo.InvariantCulture)} to 1 second, not {text}");
         return value;
     }
 
@@ -67,6 +71,32 @@ public static class OptionValues
         "manual" => AdNetworkMode.Manual,
         _ => throw new OptionException($"{option}: '{text}' is not one of auto, never, fail, manual"),
     };
+
+    /// <summary>The data folder: made at the start when it is missing, so only a file in its place is refused.</summary>
+    public static string DataFolder(string option, string text)
+    {
+        if (File.Exists(Path.GetFullPath(text)))
+            throw new OptionException($"{option}: {text} is a file, not a folder; give a folder for the save (it is made if missing)");
+        return text;
+    }
+
+    /// <summary>A seed: a whole number from 0 to 2147483647.</summary>
+    public static int Seed(string option, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+            throw new OptionException($"{option}: '{text}' is not a whole number from 0 to {int.MaxValue}");
+        return value;
+    }
+
+    /// <summary>A folder the run writes its report into at its end: it may exist, but not as a file, and its parent must.</summary>
+    public static string ReportFolder(string option, string text)
+    {
+        var full = Path.GetFullPath(text);
+        if (File.Exists(full)) throw new OptionException($"{option}: {text} is a file; give a folder for the report");
+        var parent = Path.GetDirectoryName(full);
+        if (parent != null && !Directory.Exists(parent)) throw new OptionException($"{option}: the folder {parent} does not exist");
+        return text;
+    }
 
     /// <summary>A file the run writes at its end; its folder must exist now, so a long run does not end in a lost result.</summary>
     public static string OutputFile(string option, string text)

@@ -8,14 +8,15 @@ namespace Boxworks.Platform.Host;
 public sealed class RunTimeline
 {
     private readonly Game _game;
-    private readonly ScriptPlayer? _player;
+    private readonly IReadOnlyList<IRunFollower> _followers;
     private readonly double? _endTime;
     private readonly long? _endSteps;
 
-    public RunTimeline(Game game, HostOptions options, ScriptPlayer? player)
+    /// <param name="followers">Advanced in this order before every step: the player first, then recorders.</param>
+    public RunTimeline(Game game, HostOptions options, IReadOnlyList<IRunFollower> followers)
     {
         _game = game;
-        _player = player;
+        _followers = followers;
         Step = options.Step;
         _endTime = options.Seconds;
         _endSteps = options.Frames;
@@ -33,10 +34,10 @@ public sealed class RunTimeline
         || (_endSteps is { } n && Steps >= n)
         || (_endTime is { } t && Time >= t - 1e-9);
 
-    /// <summary>Plays the script due now and runs one frame (none while the game is paused).</summary>
+    /// <summary>Lets the followers act on the coming step and runs one frame (none while the game is paused).</summary>
     public void Advance()
     {
-        _player?.Advance(Time);
+        foreach (var follower in _followers) follower.Advance(Time);
         if (_game.Quit) return;
         _game.RunFrame((float)Step);
         Steps++;

@@ -10,7 +10,7 @@ namespace Boxworks.Platform.Host;
 /// the pointer near the right edge of the object, drags it to the left over the given time, then
 /// lifts it.
 /// </summary>
-public sealed class ScriptPlayer
+public sealed class ScriptPlayer : IRunFollower
 {
     /// <summary>Share of the object's width kept free at each end of a swipe.</summary>
     private const float SwipeInset = 0.1f;
@@ -76,12 +76,7 @@ public sealed class ScriptPlayer
 
     private void Tap(ScriptAction tap)
     {
-        var target = _game.Scene.Find(tap.Path);
-        var button = target?.GetComponent<Button>();
-        string? problem = target == null ? "there is no active object at that path"
-            : button == null ? $"'{target.name}' is not a button"
-            : !button.CanClick ? $"'{target.name}' cannot be clicked now (disabled or not interactable)"
-            : null;
+        var problem = ControlTap.Problem(_game.Scene, tap.Path, out var button);
         if (problem != null)
         {
             _log.Info($"input {tap}: {problem}; going on");

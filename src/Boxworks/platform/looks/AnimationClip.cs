@@ -38,13 +38,16 @@ public readonly record struct AnimEvent(float Time, string Operation);
 /// </summary>
 public sealed class AnimationClip
 {
-    public AnimationClip(string name, float length, AnimTrack[] tracks, AnimEvent[]? events = null, bool loop = false)
+    /// <param name="decorative">Motion that only livens the picture (a bouncing arrow, a swaying arm): it holds still while the scene reduces motion.</param>
+    public AnimationClip(string name, float length, AnimTrack[] tracks, AnimEvent[]? events = null, bool loop = false,
+        bool decorative = false)
     {
         Name = name;
         Length = length;
         Tracks = tracks;
         Events = events ?? Array.Empty<AnimEvent>();
         Loop = loop;
+        Decorative = decorative;
     }
 
     public string Name { get; }
@@ -52,6 +55,7 @@ public sealed class AnimationClip
     public AnimTrack[] Tracks { get; }
     public AnimEvent[] Events { get; }
     public bool Loop { get; }
+    public bool Decorative { get; }
 
     public static AnimTrack Track(AnimChannel channel, params (float time, float value)[] keys) =>
         new(channel, keys.Select(k => new Keyframe(k.time, k.value)).ToArray());

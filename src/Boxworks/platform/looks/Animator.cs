@@ -6,7 +6,8 @@ namespace Boxworks.Platform.Looks;
 /// Plays clips on its object. A named trigger starts the clip of that name from its beginning; a
 /// trigger with no clip does nothing. When a one-shot clip ends the animator returns to its idle
 /// clip (if any) or to the resting look. <see cref="speed"/> scales playback.
-/// Animators advance after the frame hooks; their events run then.
+/// Animators advance after the frame hooks; their events run then. A decorative clip holds the
+/// resting look while the scene reduces motion.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -39,6 +40,11 @@ public sealed class Animator : Component
     {
         var clip = _playing ?? idle;
         if (clip == null) return;
+        if (clip.Decorative && gameObject.Scene is { ReduceMotion: true })
+        {
+            Rest();
+            return;
+        }
         var before = _clipTime;
         var after = before + dt * speed;
         // A clip's events at time 0 fire on its first advance.

@@ -3,8 +3,8 @@ namespace Boxworks.Platform.Looks;
 public enum ButtonState { Normal, Hover, Pressed }
 
 /// <summary>
-/// A control: a click while the object is active, visible and interactable runs <see cref="onClick"/>.
-/// The pointer router sets <see cref="State"/> for the hover and pressed looks.
+/// A control: a click while the object is active, visible and interactable runs <see cref="onClick"/>
+/// and sounds a short click. The pointer router sets <see cref="State"/> for the hover and pressed looks.
 /// </summary>
 public sealed class Button : Component
 {
@@ -16,7 +16,12 @@ public sealed class Button : Component
     public bool Click()
     {
         if (!CanClick) return false;
-        Scene.Guard.Run(this, "click", () => onClick?.Invoke());
+        var scene = Scene;
+        var outer = scene.Clicking;
+        scene.Clicking = this;
+        try { scene.Guard.Run(this, "click", () => onClick?.Invoke()); }
+        finally { scene.Clicking = outer; }
+        Services.Sounds.Play(SoundEffect.Click);
         return true;
     }
 

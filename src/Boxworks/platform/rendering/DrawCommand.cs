@@ -10,8 +10,6 @@ public struct DrawCommand
 {
     /// <summary>Text is never wider than this many font sizes a character (the widest glyphs are about one).</summary>
     public const float WidestGlyph = 1.05f;
-    /// <summary>Lines of a text lie this many font sizes apart.</summary>
-    public const float LineSpacing = 1.15f;
 
     public DrawKind Kind;
     /// <summary>Top-left corner and size (rectangles, ellipses, rings, text, clips, shadows).</summary>
@@ -31,7 +29,7 @@ public struct DrawCommand
     public Rgba Outline;
 
     /// <summary>The outline's width around the glyphs of a text.</summary>
-    public readonly float OutlineWidth => Outline.A > 0 ? MathF.Max(2, FontSize * 0.07f) : 0;
+    public readonly float OutlineWidth => Outline.A > 0 ? MathF.Max(2, FontSize * TextLabel.OutlineShare) : 0;
 
     /// <summary>False for a command that would leave every pixel as it was.</summary>
     public readonly bool Shows => Kind switch
@@ -85,7 +83,7 @@ public struct DrawCommand
             TextAlign.Right => Position.X + Size.X - width,
             _ => Position.X + (Size.X - width) / 2,
         };
-        var height = MathF.Max(Size.Y, lines * LineSpacing * FontSize);
+        var height = MathF.Max(Size.Y, lines * TextLabel.LineSpacing * FontSize);
         var top = Position.Y + (Size.Y - height) / 2;
         return new Bounds(new Vector2(MathF.Min(left, Position.X), top), new Vector2(MathF.Max(left + width, Position.X + Size.X), top + height))
             .Grown(OutlineWidth);

@@ -4,7 +4,8 @@ namespace Boxworks.Platform.Rendering;
 /// Walks the scene in draw order (scene order: later objects on top) and turns every active
 /// image and text label into draw commands in canvas units, with animator offsets, alpha and
 /// scroll view clipping applied. A button under the pointer is drawn a little lighter, a pressed
-/// one darker and a little smaller, with everything on it. The host only executes the commands.
+/// one darker and a little smaller, with everything on it. Texts too wide for their label are
+/// drawn smaller, measured by the host's fonts. The host only executes the commands.
 /// Only what shows is sent: a subtree that draws within its rectangle is passed over while the
 /// rectangle is out of view, a command wholly outside its clip or wholly transparent is dropped,
 /// and so is one that an opaque rectangle drawn later covers. The command list is reused from
@@ -16,22 +17,33 @@ public sealed class SceneRenderer
     private readonly ClipStack _clips = new();
     private readonly CoverPass _covers = new();
     private readonly Bounds _view;
+    private readonly ITextMeasure _measure;
     private SpriteLibrary _sprites = new();
+    private SceneObject? _shaken;
+    private Vector2 _shake;
 
     /// <summary>A renderer for a view of unbounded size: nothing is out of view but what a clip cuts.</summary>
-    public SceneRenderer() : this(new Bounds(new Vector2(float.MinValue), new Vector2(float.MaxValue))) { }
+    /// <param name="measure">How the host's fonts measure text; an estimate when the host has none.</param>
+    public SceneRenderer(ITextMeasure? measure = null) : this(new Bounds(new Vector2(float.MinValue), new Vector2(float.MaxValue)), measure) { }
 
     /// <summary>A renderer for a canvas of <paramref name="canvas"/> units, drawn from its top-left corner.</summary>
-    public SceneRenderer(Vector2 canvas) : this(new Bounds(Vector2.Zero, canvas)) { }
+    public SceneRenderer(Vector2 canvas, ITextMeasure? measure = null) : this(new Bounds(Vector2.Zero, canvas), measure) { }
 
-    private SceneRenderer(Bounds view) => _view = view;
+    private SceneRenderer(Bounds view, ITextMeasure? measure)
+    {
+        _view = view;
+        _measure = measure ?? EstimatedTextMeasure.Instance;
+    }
 
-    public IReadOnlyList<DrawCommand> Render(GameScene scene, Vector2 viewOffset = default)
+    /// <param name="shaken">An object drawn moved by <paramref name="shake"/> canvas units, with everything on it (a haptic pulse).</param>
+    public IReadOnlyList<DrawCommand> Render(GameScene scene, SceneObject? shaken = null, Vector2 shake = default)
     {
         _commands.Clear();
         _clips.Reset(_view, _commands, _covers);
         _sprites = scene.Services.Sprites;
-        foreach (var root in scene.Roots) Visit(root, new Placement(new Vector2(viewOffset.X, viewOffset.Y), Vector2.One, 0, 1, 0));
+        _shaken = shaken;
+        _shake = shake;
+        foreach (var root in scene.Roots) Visit(root, new Placement(Vector2.Zero, Vector2.One, 0, 1, 0));
         _covers.DropCovered(_commands);
         return _commands;
     }
@@ -68,8 +80,9 @@ public sealed class SceneRenderer
 
     private void Visit(SceneObject o, Placement parent)
     {
-        if (!o.activeSelf || o.IsDestroyed) return;
+        if ((!o.activeSelf && !o.Lingering) || o.IsDestroyed) return;
         var local = new Vector2(o.LocalPosition.X + o.AnimOffset.X, o.LocalPosition.Y + o.AnimOffset.Y);
+        if (o == _shaken) local += _shake;
         var (shade, press) = ButtonLook(o);
         var me = new Placement(parent.Apply(local), parent.Scale * o.LocalScale * o.AnimScale * press,
             parent.Rotation + o.LocalRotation + o.AnimRotation, parent.Alpha * o.AnimAlpha, parent.Shade + shade);
@@ -202,10 +215,11 @@ public sealed class SceneRenderer
     private void DrawText(TextLabel label, Placement at, Vector2 topLeft, Vector2 size)
     {
         if (string.IsNullOrEmpty(label.text)) return;
+        var pad = label.padLeft * at.Scale.X;
         Add(new DrawCommand
         {
-            Kind = DrawKind.Text, Position = topLeft, Size = size, Text = label.text,
-            FontSize = label.fontSize * at.Scale.Y, Color = at.Look(label.color).WithAlpha(at.Alpha),
+            Kind = DrawKind.Text, Position = topLeft + new Vector2(pad, 0), Size = size - new Vector2(pad, 0), Text = label.text,
+            FontSize = label.FittedSize(_measure) * at.Scale.Y, Color = at.Look(label.color).WithAlpha(at.Alpha),
             Align = label.alignment, Bold = label.bold, Outline = label.outline.WithAlpha(at.Alpha),
         });
     }

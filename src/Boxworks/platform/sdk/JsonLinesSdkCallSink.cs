@@ -3,44 +3,43 @@ using System.Text.Json;
 namespace Boxworks.Platform.Sdk;
 
 /// <summary>
-/// Appends each call as one JSON line to a file (analytics.jsonl in the data folder):
+/// Appends each call as one JSON line to a file (analytics.jsonl in the data folder, kept with one
+/// previous file to a few megabytes each):
 /// {"time":..., "ticks":..., "sdk":..., "event":..., "valueToSum":..., "parameters":[{"name","type","value"}]}.
 /// Each line is on disk when the call returns. A failed write is logged and the line dropped,
-/// so a full disk never stops the game.
+/// so a full disk never stops the game; the log says how many were lost once lines get through again.
 /// </summary>
-public sealed class JsonLinesSdkCallSink : ISdkCallSink
+public sealed class JsonLinesSdkCallSink : ISdkCallSink, IDisposable
 {
-    private readonly string _path;
+    private readonly BoundedFile _file;
     private readonly ILog _log;
     private readonly MemoryStream _buffer = new();
-    private bool _failing;
+    private int _lost;
 
-    public JsonLinesSdkCallSink(string path, ILog log)
+    public JsonLinesSdkCallSink(string path, ILog log, long limit = BoundedFile.DefaultLimit)
     {
-        _path = path;
+        _file = new BoundedFile(path, limit);
         _log = log;
     }
 
-    public string Path => _path;
+    public string Path => _file.Path;
 
     public void Write(SdkCall call)
     {
         _buffer.SetLength(0);
         using (var json = new Utf8JsonWriter(_buffer)) WriteCall(json, call);
         _buffer.WriteByte((byte)'\n');
-        try
+        if (_file.Append(_buffer.GetBuffer().AsSpan(0, (int)_buffer.Length)))
         {
-            using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            file.Write(_buffer.GetBuffer(), 0, (int)_buffer.Length);
-            _failing = false;
+            if (_lost > 0) _log.Info($"analytics: {_file.Path} is written again; {_lost} calls were lost");
+            _lost = 0;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // One line per stretch of failures, not one per event.
-            if (!_failing) _log.Error($"analytics: cannot append to {_path}: {e.Message}");
-            _failing = true;
-        }
+        // One line per stretch of failures, not one per event.
+        if (_lost++ == 0) _log.Error($"analytics: cannot append to {_file.Path}: {_file.Problem}");
     }
+
+    public void Dispose() => _file.Dispose();
 
     private static void WriteCall(Utf8JsonWriter json, SdkCall call)
     {

@@ -15,8 +15,14 @@ public sealed class DataFolder
 
     /// <param name="dataDir">The --data-dir value, or null.</param>
     public static DataFolder Resolve(string? dataDir) =>
-        Resolve(dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        Resolve(dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home());
+
+    /// <summary>The folder, without creating it: for a command that only reads what is there.</summary>
+    public static DataFolder Locate(string? dataDir) =>
+        new(Choose(dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home()));
+
+    private static string? Home() =>
+        Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     internal static DataFolder Resolve(string? dataDir, string? xdgDataHome, string? home)
     {

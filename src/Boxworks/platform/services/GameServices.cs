@@ -7,6 +7,8 @@ namespace Boxworks.Platform.Services;
 public sealed class GameServices
 {
     public required IPreferences Preferences { get; init; }
+    /// <summary>What the player must be told about the save (failing writes, a recovery at start).</summary>
+    public SaveStatus SaveStatus { get; init; } = new();
     public required IClock Clock { get; init; }
     public required IRandomSource Random { get; init; }
     public required ILog Log { get; init; }

@@ -3,7 +3,8 @@ namespace Boxworks.Platform.Services;
 /// <summary>
 /// The persistent store of integer, float and string values by key. A missing key reads as the
 /// given default (0, 0.0 or ""). Every write is committed when the call returns, so it survives a
-/// crash of the game.
+/// crash of the game; one the disk refuses is kept, read back, and written once the disk takes it
+/// (the game's <see cref="SaveStatus"/> says so meanwhile). A write never throws at the game.
 /// </summary>
 public interface IPreferences
 {

@@ -1,9 +1,10 @@
 namespace Boxworks.Platform.Services;
 
 /// <summary>
-/// Haptic pulses on a desktop: a short, small shake of the view, read by the renderer as an
-/// offset, and a log line per pulse. The shake is a decaying sine of game time, so the same run
-/// shakes the same way. A new pulse replaces the one still shaking.
+/// Haptic pulses on a desktop: a short, small shake of the control the pulse belongs to (the one
+/// being clicked, else the scene's feedback anchor, the money pill), never of the whole picture,
+/// and a log line per pulse. The shake is a decaying sine of game time, so the same run shakes
+/// the same way. A new pulse replaces the one still shaking; a scene that reduces motion shakes nothing.
 /// </summary>
 public sealed class ShakeHaptics : IHaptics
 {
@@ -18,6 +19,7 @@ public sealed class ShakeHaptics : IHaptics
 
     private readonly ILog _log;
     private readonly Func<double> _now;
+    private GameScene? _scene;
     private Shake _shake;
     private double _startedAt = double.NegativeInfinity;
 
@@ -28,18 +30,25 @@ public sealed class ShakeHaptics : IHaptics
         _now = now;
     }
 
+    /// <summary>The object the current shake moves; null before a pulse, or when the pulse had nothing to land on.</summary>
+    public SceneObject? Target { get; private set; }
+
+    /// <summary>The scene whose controls the pulses shake.</summary>
+    public void Follow(GameScene scene) => _scene = scene;
+
     public void Pulse(HapticStrength strength)
     {
         _shake = strength == HapticStrength.Medium ? Medium : Light;
         _startedAt = _now();
+        Target = _scene?.FeedbackTarget;
         _log.Info(strength == HapticStrength.Medium ? "haptic medium" : "haptic light");
     }
 
-    /// <summary>The view offset in canvas units at that game time; zero when no shake runs.</summary>
+    /// <summary>How far <see cref="Target"/> is moved at that game time, in canvas units; zero when no shake runs.</summary>
     public Vector2 Offset(double timeSinceStart)
     {
         var t = timeSinceStart - _startedAt;
-        if (t < 0 || t >= _shake.Duration) return Vector2.Zero;
+        if (t < 0 || t >= _shake.Duration || _scene is { ReduceMotion: true }) return Vector2.Zero;
         var fade = 1 - t / _shake.Duration;
         var size = _shake.Amplitude * fade * fade;
         return new Vector2(

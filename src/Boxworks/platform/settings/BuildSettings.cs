@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using Boxworks.Platform.Sdk;
 
 namespace Boxworks.Platform.Settings;
@@ -86,6 +87,9 @@ public sealed class BuildSettings
         {
             throw new BuildSettingsException($"Settings file {path} cannot be read: {e.GetType().Name}.");
         }
+        // The parser takes bytes that are not UTF-8 until a value holding them is read, and then fails with a stack trace.
+        if (!Utf8.IsValid(bytes))
+            throw new BuildSettingsException($"Settings file {path} is not UTF-8 text (line {LineOfFirstInvalidByte(bytes)}).");
         try
         {
             return JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
@@ -95,6 +99,12 @@ public sealed class BuildSettings
             // The parser's own message can quote the text around the fault, which may be a secret.
             throw new BuildSettingsException($"Settings file {path} is not valid JSON (line {e.LineNumber + 1}).");
         }
+    }
+
+    private static int LineOfFirstInvalidByte(byte[] bytes)
+    {
+        Utf8.ToUtf16(bytes, new char[bytes.Length], out var valid, out _, replaceInvalidSequences: false);
+        return bytes.AsSpan(0, valid).Count((byte)'\n') + 1;
     }
 
     private static void RejectDuplicates(JsonElement obj, string path)

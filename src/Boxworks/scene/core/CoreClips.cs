@@ -19,7 +19,7 @@ internal static class CoreClips
     public static readonly AnimationClip TruckIdle = new("idle", 1.2f, new[]
     {
         Track(AnimChannel.OffsetY, (0, 0), (0.6f, -3), (1.2f, 0)),
-    }, loop: true);
+    }, loop: true, decorative: true);
 
     /// <summary>Loading: the truck squats under the boxes and springs back.</summary>
     public static readonly AnimationClip TruckIn = new("trackIn", 0.6f, new[]
@@ -60,7 +60,7 @@ internal static class CoreClips
 
     public static readonly AnimationClip GetMoney = new("getMoney", 1.3f, new[]
     {
-        Track(AnimChannel.OffsetY, (0, 40), (1.3f, -160)),
+        Track(AnimChannel.OffsetY, (0, 20), (1.3f, -180)),
         Track(AnimChannel.Alpha, (0, 0), (0.15f, 1), (0.9f, 1), (1.3f, 0)),
         Track(AnimChannel.Scale, (0, 0.6f), (0.2f, 1.15f), (0.35f, 1), (1.3f, 1)),
     });
@@ -74,12 +74,12 @@ internal static class CoreClips
     public static AnimationClip Bob(AnimChannel channel, float amplitude, float period) => new("bob", period, new[]
     {
         Track(channel, (0, 0), (period / 2, amplitude), (period, 0)),
-    }, loop: true);
+    }, loop: true, decorative: true);
 
     public static AnimationClip Breathe(float amount, float period) => new("breathe", period, new[]
     {
         Track(AnimChannel.Scale, (0, 1), (period / 2, 1 + amount), (period, 1)),
-    }, loop: true);
+    }, loop: true, decorative: true);
 
     /// <summary>The first help: a hand that swipes left over the first stage, fades and comes back.</summary>
     public static readonly AnimationClip Swipe = new("swipe", 1.8f, new[]

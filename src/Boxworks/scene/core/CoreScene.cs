@@ -4,8 +4,9 @@ namespace Boxworks.Scene.Core;
 
 /// <summary>
 /// The game core's part of the scene: the controller on "Canvas", the top bar's money, level and
-/// stars with the menu, the truck at the tube's end, the help pointers, the settings window and
-/// the keyboard's popup closing. Objects are named after the controller fields they wire.
+/// stars with the menu, the truck at the tube's end, the help pointers, the settings window, the
+/// help card, the whole-amount tooltip and the keyboard's popup closing. Objects are named after
+/// the controller fields they wire.
 /// </summary>
 public static class CoreScene
 {
@@ -14,10 +15,14 @@ public static class CoreScene
         var controller = roots.Canvas.AddComponent<gameController>();
         controller.topBarView = roots.TopBar;
         controller.gameView = roots.GameView;
+        AmountTooltip.Build(roots.Overlay);
         TopBarScene.Build(roots.TopBar, controller);
         TruckScene.Build(roots.BottomArea, controller);
+        CoinFlight.Build(roots.Overlay, roots.TopBar.Child("moneyBar/coinIcon")!, controller.moneyBar);
+        BoostScene.Build(roots.TopBar, roots.BottomArea, controller);
         controller.fingerOne = FirstHelp(roots.GameView);
-        SettingsScene.Build(roots.Popups, controller);
+        var help = HelpCard.Build(roots.Popups);
+        SettingsScene.Build(roots.Popups, controller, help);
         roots.Popups.AddComponent<PopupKeys>();
     }
 

@@ -3,7 +3,7 @@ using static Boxworks.Scene.ShapeKit;
 namespace Boxworks.Scene.Core;
 
 /// <summary>
-/// The core screen's procedural pictures: coin, star, truck, boxes, the help hand, the tube's
+/// The core screen's procedural pictures: coin, star, truck, box, the help hand, the tube's
 /// end, the settings switches and the menu icons. Icons are white and take their image's tint.
 /// </summary>
 public static class CoreSprites
@@ -24,9 +24,9 @@ public static class CoreSprites
     {
         library.Add(new Sprite("coin", Coin()));
         library.Add(new Sprite("star", Star()));
-        library.Add(new Sprite("truck", Truck()));
+        library.Add(new Sprite("truckBack", TruckBack()));
+        library.Add(new Sprite("truckFront", TruckFront()));
         library.Add(new Sprite("box", Box(Vector2.Zero, Vector2.One)));
-        library.Add(new Sprite("boxStack", BoxStack()));
         var hand = Hand();
         library.Add(new Sprite("helpHand", hand));
         library.Add(new Sprite("helpHandLeft", Array.ConvertAll(hand, TurnLeft)));
@@ -38,6 +38,8 @@ public static class CoreSprites
         library.Add(new Sprite("restartIcon", RestartIcon()));
         library.Add(new Sprite("skinsIcon", SkinsIcon()));
         library.Add(new Sprite("expIcon", ExpIcon()));
+        library.Add(new Sprite("question", Question()));
+        library.Add(new Sprite("motionIcon", MotionIcon()));
         library.Add(new Sprite("switchOn", Switch(on: true)));
         library.Add(new Sprite("switchOff", Switch(on: false)));
     }
@@ -82,20 +84,27 @@ public static class CoreSprites
         return shapes.ToArray();
     }
 
-    private static Shape[] Truck() => new[]
+    /// <summary>The truck's back: the cargo box on the chassis, with the rear wheel. The truck's image draws it.</summary>
+    private static Shape[] TruckBack() => new[]
     {
         Oval(Rgba.Black.WithAlpha(0.18f), 0, 0.45f, 0.92f, 0.1f),
         // The cargo box takes the image colour, so skins can recolour the truck.
         new Shape(ShapeKind.RoundRect, Rgba.White) { Center = new(-0.16f, -0.08f), Extent = new(0.66f, 0.62f), ColorBottom = Palette.CardEdge, Roundness = 0.18f },
         Rect(Palette.Primary, -0.16f, 0.12f, 0.66f, 0.07f),
         Rect(Palette.PrimaryDeep, -0.16f, 0.17f, 0.66f, 0.03f),
+        Rect(Chassis, 0.0f, 0.26f, 0.98f, 0.08f),
+        Oval(Tyre, -0.3f, 0.33f, 0.16f, 0.29f),
+        Oval(Hub, -0.3f, 0.33f, 0.07f, 0.13f),
+    };
+
+    /// <summary>The truck's front: the cab over its end of the chassis, with the front wheel. A child image of the truck draws it.</summary>
+    private static Shape[] TruckFront() => new[]
+    {
         new Shape(ShapeKind.RoundRect, CabRed) { Center = new(0.33f, 0.03f), Extent = new(0.3f, 0.46f), ColorBottom = CabRedDeep, Roundness = 0.4f, Tintable = false },
         new Shape(ShapeKind.RoundRect, Glass) { Center = new(0.37f, -0.06f), Extent = new(0.17f, 0.17f), Roundness = 0.4f, Tintable = false },
-        Rect(Chassis, 0.0f, 0.26f, 0.98f, 0.08f),
+        Rect(Chassis, 0.33f, 0.26f, 0.32f, 0.08f),
         Oval(Palette.Gold, 0.475f, 0.13f, 0.04f, 0.09f),
-        Oval(Tyre, -0.3f, 0.33f, 0.16f, 0.29f),
         Oval(Tyre, 0.3f, 0.33f, 0.16f, 0.29f),
-        Oval(Hub, -0.3f, 0.33f, 0.07f, 0.13f),
         Oval(Hub, 0.3f, 0.33f, 0.07f, 0.13f),
     };
 
@@ -108,11 +117,6 @@ public static class CoreSprites
     }
 
     private static Shape[] Box(Vector2 c, Vector2 size) => BoxShapes(c, size).ToArray();
-
-    private static Shape[] BoxStack() => BoxShapes(new(-0.25f, 0.24f), new(0.48f, 0.5f))
-        .Concat(BoxShapes(new(0.25f, 0.24f), new(0.48f, 0.5f)))
-        .Concat(BoxShapes(new(0, -0.24f), new(0.48f, 0.48f)))
-        .ToArray();
 
     /// <summary>A white glove pointing up, outlined.</summary>
     private static Shape[] Hand() => new[]
@@ -193,7 +197,22 @@ public static class CoreSprites
     private static Shape[] ExpIcon() => new[]
     {
         Oval(Rgba.White, 0, 0, 0.9f, 0.9f, tint: true),
-        new Shape(ShapeKind.Text, Palette.PrimaryDeep) { Extent = new(0.7f, 0.62f), Text = "XP", Tintable = false },
+        new Shape(ShapeKind.Text, Palette.Gold) { Extent = new(0.7f, 0.62f), Text = "XP", Tintable = false },
+    };
+
+    private static Shape[] Question() => new[]
+    {
+        new Shape(ShapeKind.Text, Rgba.White) { Extent = new(0.8f, 0.9f), Text = "?" },
+    };
+
+    /// <summary>A ball with speed lines behind it, the lines struck through: motion, stilled.</summary>
+    private static Shape[] MotionIcon() => new[]
+    {
+        Oval(Rgba.White, 0.22f, 0, 0.42f, 0.42f, tint: true),
+        Line(Rgba.White, new(-0.45f, -0.16f), new(-0.08f, -0.16f), 0.07f, tint: true),
+        Line(Rgba.White, new(-0.5f, 0), new(-0.08f, 0), 0.07f, tint: true),
+        Line(Rgba.White, new(-0.45f, 0.16f), new(-0.08f, 0.16f), 0.07f, tint: true),
+        Line(Rgba.White, new(-0.4f, 0.42f), new(0.42f, -0.42f), 0.07f, tint: true),
     };
 
     private static Shape[] Switch(bool on)
@@ -206,7 +225,7 @@ public static class CoreSprites
             new Shape(ShapeKind.RoundRect, track) { Extent = Vector2.One, ColorBottom = trackBottom, Roundness = 1f },
             Oval(Rgba.Black.WithAlpha(0.15f), knobX, 0.05f, 0.42f, 0.84f),
             Oval(Rgba.White, knobX, 0, 0.42f, 0.84f),
-            new Shape(ShapeKind.Text, Rgba.White) { Center = new(-knobX * 0.95f, 0), Extent = new(0.4f, 0.46f), Text = on ? "ON" : "OFF", Tintable = false },
+            new Shape(ShapeKind.Text, on ? Rgba.White : Palette.DisabledInk) { Center = new(-knobX * 0.95f, 0), Extent = new(0.4f, 0.5f), Text = on ? "ON" : "OFF", Tintable = false },
         };
     }
 }

@@ -1,3 +1,5 @@
+using Boxworks.Platform.Sdk;
+
 namespace Boxworks.Scene.Core;
 
 /// <summary>
@@ -10,6 +12,8 @@ public sealed class PopupKeys : Component
     protected internal override void Update()
     {
         if (!Input.KeyPressed("Escape")) return;
+        // An ad on screen covers the popups: the key must not close one the player cannot see.
+        if (Services.Ads is IAdScreen { Showing: not null }) return;
         var popups = gameObject.Children;
         for (var i = popups.Count - 1; i >= 0; i--)
         {

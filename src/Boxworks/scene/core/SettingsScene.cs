@@ -2,36 +2,41 @@ using Boxworks.Core;
 
 namespace Boxworks.Scene.Core;
 
-/// <summary>The settings window: the music and haptics switches, and the keyboard's keys.</summary>
+/// <summary>
+/// The settings window: the music, haptics and reduce-motion switches, the keyboard's keys, and
+/// a "?" that opens the help card.
+/// </summary>
 internal static class SettingsScene
 {
-    private static readonly (string Key, string Use)[] Keys =
-    {
-        ("Esc", "Close the top window"),
-        ("Space", "Tap the truck"),
-        ("M", "Music on / off"),
-        ("F3", "Ad debug readout"),
-    };
+    private static readonly Vector2 CardSize = new(840, 1240);
 
-    public static void Build(SceneObject popups, gameController c)
+    public static void Build(SceneObject popups, gameController c, HelpCard help)
     {
-        var (window, card) = Ui.Popup(popups, "settingsWindow", "SETTINGS", new Vector2(840, 1080), c.SettingsClose);
+        var (window, card) = Ui.Popup(popups, "settingsWindow", "SETTINGS", CardSize, c.SettingsClose);
         c.settingsWindow = window;
+        var top = -CardSize.Y / 2;
+        CoreScene.IconButton(card, "helpButton", new Vector2(-CardSize.X / 2 + 60, top + 60), 84, Palette.Primary, "question",
+            Palette.PrimaryInk, help.Open);
 
-        (c.musicOn, c.musicOff) = SwitchRow(card, "music", "musicNote", "MUSIC", -320, c.SettingMusic);
-        (c.vibroOn, c.vibroOff) = SwitchRow(card, "vibro", "vibration", "VIBRATION", -180, c.SettingHaptic);
+        (c.musicOn, c.musicOff) = SwitchRow(card, "music", "musicNote", "MUSIC", top + 200, c.SettingMusic);
+        (c.vibroOn, c.vibroOff) = SwitchRow(card, "vibro", "vibration", "VIBRATION", top + 330, c.SettingHaptic);
+        // On the always-shown layer, so the saved choice applies from the first frame.
+        var motion = popups.AddComponent<MotionSetting>();
+        (motion.on, motion.off) = SwitchRow(card, "motion", "motionIcon", "REDUCE MOTION", top + 460, motion.Toggle);
 
-        Ui.Panel(card, "divider", new Vector2(0, -95), new Vector2(700, 6), Palette.CardEdge, 3);
-        Ui.Label(card, "keysTitle", new Vector2(0, -30), new Vector2(700, 60), "KEYBOARD", 44, Palette.InkSoft);
-        for (var i = 0; i < Keys.Length; i++)
+        Ui.Panel(card, "divider", new Vector2(0, top + 545), new Vector2(700, 6), Palette.CardEdge, 3);
+        Ui.Label(card, "keysTitle", new Vector2(0, top + 605), new Vector2(700, 60), "KEYBOARD", 44, Palette.InkSoft);
+        var y = top + 606;
+        foreach (var (key, use, debugging) in HelpCard.KeyList)
         {
-            var y = 60 + 88 * i;
-            var cap = Ui.Panel(card, "key" + Keys[i].Key, new Vector2(-250, y), new Vector2(170, 70), Palette.CardEdge, 16).gameObject;
-            Ui.Label(cap, "caption", Vector2.Zero, new Vector2(170, 70), Keys[i].Key, 36);
-            Ui.Label(card, "use" + Keys[i].Key, new Vector2(110, y), new Vector2(520, 64), Keys[i].Use, 38, Palette.InkSoft, TextAlign.Left, bold: false);
+            if (debugging) continue;
+            y += 84;
+            var cap = Ui.Panel(card, "key" + key, new Vector2(-250, y), new Vector2(170, 70), Palette.CardEdge, 16).gameObject;
+            Ui.Label(cap, "caption", Vector2.Zero, new Vector2(160, 70), key, 36);
+            Ui.Label(card, "use" + key, new Vector2(110, y), new Vector2(520, 64), use, 38, Palette.InkSoft, TextAlign.Left, bold: false);
         }
 
-        Ui.Button(card, "okButton", new Vector2(0, 440), new Vector2(360, 110), Palette.Primary, "OK", 52, () =>
+        Ui.Button(card, "okButton", new Vector2(0, CardSize.Y / 2 - 110), new Vector2(360, 110), Palette.Primary, "OK", 52, () =>
         {
             c.vibroGet();
             c.SettingsClose();
@@ -41,9 +46,9 @@ internal static class SettingsScene
     /// <summary>An icon, a name and a switch whose two looks are the returned objects (on, off).</summary>
     private static (SceneObject On, SceneObject Off) SwitchRow(SceneObject card, string name, string icon, string title, float y, Action onClick)
     {
-        Ui.Sprite(card, name + "Icon", icon, new Vector2(-310, y), new Vector2(90, 90), Palette.Steel);
-        Ui.Label(card, name + "Title", new Vector2(-20, y), new Vector2(400, 80), title, 50, Palette.Ink, TextAlign.Left);
-        var button = Ui.Node(card, name + "Button", new Vector2(250, y), new Vector2(200, 100));
+        Ui.Sprite(card, name + "Icon", icon, new Vector2(-320, y), new Vector2(90, 90), Palette.Steel);
+        Ui.Label(card, name + "Title", new Vector2(-40, y), new Vector2(400, 80), title, 46, Palette.Ink, TextAlign.Left);
+        var button = Ui.Node(card, name + "Button", new Vector2(270, y), new Vector2(200, 100));
         button.RaycastTarget = true;
         button.AddComponent<Button>().onClick = onClick;
         var on = Ui.Sprite(button, name + "On", "switchOn", Vector2.Zero, new Vector2(200, 100)).gameObject;

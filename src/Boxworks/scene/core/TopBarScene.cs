@@ -26,6 +26,9 @@ internal static class TopBarScene
         Ui.Sprite(pill, "coinIcon", "coin", new Vector2(-205, 0), new Vector2(84, 84));
         c.gameMoney = Ui.Label(pill, "gameMoney", new Vector2(45, 0), new Vector2(390, 90), "0", 64, Palette.White, TextAlign.Left);
         c.moneyBar = CoreClips.AddAnimator(pill, null, CoreClips.MoneyGet);
+        AmountTip.On(pill, () => gameController.Money);
+        // Feedback that no control caused (a claim paid by a video) lands on the money.
+        pill.Scene!.FeedbackAnchor = pill;
     }
 
     private static void BuildStars(SceneObject bar, gameController c)
@@ -61,8 +64,8 @@ internal static class TopBarScene
     {
         const float size = 96;
         CoreScene.IconButton(bar, "settingsButton", new Vector2(150, SecondRow), size, Palette.Card, "gear", Palette.InkSoft, c.SettingsOpen);
-        CoreScene.IconButton(bar, "expButton", new Vector2(262, SecondRow), size, Palette.Primary, "expIcon", Palette.White);
-        CoreScene.IconButton(bar, "skinsButton", new Vector2(374, SecondRow), size, Palette.Primary, "skinsIcon", Palette.White);
+        CoreScene.IconButton(bar, "expButton", new Vector2(262, SecondRow), size, Palette.Primary, "expIcon", Palette.PrimaryInk);
+        CoreScene.IconButton(bar, "skinsButton", new Vector2(374, SecondRow), size, Palette.Primary, "skinsIcon", Palette.PrimaryInk);
         CoreScene.IconButton(bar, "restartButton", new Vector2(486, SecondRow), size, Palette.Danger, "restartIcon", Palette.White);
     }
 }

@@ -1,4 +1,5 @@
 using Boxworks.Money;
+using Boxworks.Scene.Core;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Stages;
@@ -29,28 +30,35 @@ internal static class LockedRow
         var buy = BuyButton(placeholder, "emptyBuy" + v.Suffix, price, BuyOperation(lv, s));
         Wire(lv, s, requirement, buy);
 
-        var offer = Ui.Button(placeholder, "levelAdOpen" + v.Suffix, OfferAt, new Vector2(540, 130), Rgba.Hex(0x8E5BD8),
+        var offer = Ui.Button(placeholder, "levelAdOpen" + v.Suffix, OfferAt, new Vector2(540, 130), Palette.Video,
             onClick: () => lv.LevelOpenAd(s - 1)).gameObject;
         Ui.Sprite(offer, "videoIcon", "videoIcon", new Vector2(-200, 0), new Vector2(84, 64));
-        Ui.Label(offer, "caption", new Vector2(10, -20), new Vector2(320, 50), "WATCH 2 VIDEOS", 36, Palette.White);
-        Ui.Label(offer, "hint", new Vector2(10, 24), new Vector2(320, 40), "to open it now", 30, Palette.White.WithAlpha(0.85f), bold: false);
+        Ui.Label(offer, "caption", new Vector2(5, -20), new Vector2(300, 50), "WATCH 2 VIDEOS", 38, Palette.White);
+        Ui.Label(offer, "hint", new Vector2(5, 26), new Vector2(300, 40), "to open it now", 32, Palette.White, bold: false);
         var count = Ui.Label(offer, "levelAdOpenText" + v.Suffix, new Vector2(205, 0), new Vector2(110, 70), "0/2", 46, Palette.Gold);
         count.outline = Palette.Ink;
+        // The level that opens the stage anyway stays in sight while the videos are offered.
+        Ui.Label(offer, "orReach", new Vector2(0, -96), new Vector2(540, 50), "or reach level " + levels.PurchaseLevel(s), 36, Palette.Ink);
         lv.levelAdOpen[s - 2] = offer;
         lv.levelAdOpenText[s - 2] = count;
         return placeholder;
     }
 
-    /// <summary>A green button with a coin and the price in money text; grey while the money does not reach it.</summary>
+    /// <summary>
+    /// A green button: "BUY", a coin and the price in money text, side by side with room between;
+    /// grey while the money does not reach the price.
+    /// </summary>
     private static SceneObject BuyButton(SceneObject parent, string name, string price, Action buy)
     {
-        var button = Ui.Button(parent, name, OfferAt, new Vector2(420, 130), Palette.Buy, onClick: buy).gameObject;
-        Ui.Label(button, "caption", new Vector2(-140, 0), new Vector2(110, 60), "BUY", 48, Palette.White);
-        Ui.Sprite(button, "coin", "coin", new Vector2(-62, 0), new Vector2(56, 56));
-        Ui.Label(button, "price", new Vector2(84, 0), new Vector2(236, 60), ConvertMoney.Money(price), 48, Palette.White, TextAlign.Left);
+        var button = Ui.Button(parent, name, OfferAt, new Vector2(440, 130), Palette.Buy, onClick: buy).gameObject;
+        var caption = Ui.Label(button, "caption", new Vector2(-145, 0), new Vector2(110, 60), "BUY", 46, Palette.White);
+        Ui.Sprite(button, "coin", "coin", new Vector2(-56, 0), new Vector2(56, 56));
+        var shown = Ui.Label(button, "price", new Vector2(95, 0), new Vector2(230, 60), ConvertMoney.Money(price), 48, Palette.White, TextAlign.Left);
         var look = button.AddComponent<PriceButtonLook>();
         look.price = price;
         look.image = button.GetComponent<Image>()!;
+        look.texts = new[] { caption, shown };
+        AmountTip.On(button, () => price);
         return button;
     }
 

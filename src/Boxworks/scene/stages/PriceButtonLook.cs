@@ -3,12 +3,17 @@ using Boxworks.Money;
 
 namespace Boxworks.Scene.Stages;
 
-/// <summary>A stage's buy button reads as active (green) while the money reaches its price, grey otherwise.</summary>
+/// <summary>A stage's buy button reads as active (green) while the money reaches its price, grey otherwise; its texts follow in the face's ink.</summary>
 public sealed class PriceButtonLook : Component
 {
     public string price = "";
     public Image image;
+    public TextLabel[] texts = Array.Empty<TextLabel>();
 
-    protected internal override void Update() =>
-        image.color = StringMath.isBiggerEqual(gameController.Money, price) ? Palette.Buy : Palette.Disabled;
+    protected internal override void Update()
+    {
+        var face = StringMath.isBiggerEqual(gameController.Money, price) ? Palette.Buy : Palette.Disabled;
+        image.color = face;
+        foreach (var text in texts) text.color = Palette.InkOn(face);
+    }
 }

@@ -9,7 +9,7 @@ internal static class StageClips
     public static readonly AnimationClip Swing = new("swing", 1.6f, new[]
     {
         Track(AnimChannel.Rotation, (0, -14), (0.8f, 14), (1.6f, -14)),
-    }, loop: true);
+    }, loop: true, decorative: true);
 
     /// <summary>A scanner's beam glows faintly while no box passes.</summary>
     public static readonly AnimationClip ScanIdle = new("glow", 1.2f, new[]

@@ -1,4 +1,5 @@
 using Boxworks.Progression;
+using Boxworks.Scene.Core;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Stages;
@@ -6,8 +7,6 @@ namespace Boxworks.Scene.Stages;
 /// <summary>The stages' popups: the shared stage upgrade window, the shared engine popup and the star popup.</summary>
 internal static class StagePopups
 {
-    private static readonly Rgba Gain = Palette.BuyDeep;
-
     public static SceneObject UpgradeWindow(SceneObject popups)
     {
         var w = new levelUpWindow();
@@ -16,7 +15,8 @@ internal static class StagePopups
         w.levelUpPopup = popup;
         w.Name = Ui.Label(card, "Name", new Vector2(0, -430), new Vector2(760, 70), "", 56, Palette.Ink);
         var pill = Ui.Panel(card, "levelPill", new Vector2(0, -348), new Vector2(280, 70), Palette.Primary, 35).gameObject;
-        w.levelView = Ui.Label(pill, "levelView", Vector2.Zero, new Vector2(280, 70), "", 42, Palette.White);
+        w.levelView = Ui.Label(pill, "levelView", Vector2.Zero, new Vector2(260, 70), "", 42, Palette.PrimaryInk);
+        ChangePulse.On(w.levelView);
 
         var sortersRow = FigureRow(card, "sortersRow", -215);
         // The arm hangs from its mount at the picture's centre, so the picture sits high in its row.
@@ -36,6 +36,8 @@ internal static class StagePopups
 
         (w.buyButton, w.updateCost) = PriceButton(card, "buyButton", "UPGRADE", Palette.Buy, w.levelUpButton);
         (w.buyButtonDisable, w.updateCosDisable) = PriceButton(card, "buyButtonDisable", "UPGRADE", Palette.Disabled, null);
+        AmountTip.On(w.buyButton, () => levelUpWindow.levelUpCost);
+        AmountTip.On(w.buyButtonDisable, () => levelUpWindow.levelUpCost);
         w.buyButtonDisableMax = Ui.Button(card, "buyButtonDisableMax", new Vector2(0, 400), new Vector2(520, 140), Palette.Disabled,
             "MAX LEVEL", 52).gameObject;
         return popup;
@@ -54,6 +56,9 @@ internal static class StagePopups
         Ui.Label(card, "line3", new Vector2(0, 150), new Vector2(720, 50), "Each engine makes the next one dearer.", 32, Palette.InkSoft, bold: false);
         (e.buttonBuy, e.price) = PriceButton(card, "buttonBuy", "BUY", Palette.Buy, e.engineButtonBuy, 330);
         (e.buttonBuyDisable, e.priceDisable) = PriceButton(card, "buttonBuyDisable", "BUY", Palette.Disabled, null, 330);
+        var price = new NumberText();
+        AmountTip.On(e.buttonBuy, () => price.Of(engineBuy.priceNumb));
+        AmountTip.On(e.buttonBuyDisable, () => price.Of(engineBuy.priceNumb));
         return popup;
     }
 
@@ -74,21 +79,32 @@ internal static class StagePopups
     private static SceneObject FigureRow(SceneObject card, string name, float y) =>
         Ui.Panel(card, name, new Vector2(0, y), new Vector2(780, 150), Palette.CardEdge, 30).gameObject;
 
+    /// <summary>The row's caption, small, over its figures.</summary>
     private static TextLabel Caption(SceneObject row, string name, string text) =>
-        Ui.Label(row, name, new Vector2(-70, 0), new Vector2(330, 60), text, 38, Palette.Ink, TextAlign.Left);
+        Ui.Label(row, name, new Vector2(65, -38), new Vector2(610, 44), text, 34, Palette.InkSoft, TextAlign.Left);
 
-    private static (TextLabel Value, TextLabel Gain) Figures(SceneObject row, string value, string gain) =>
-        (Ui.Label(row, value, new Vector2(180, 0), new Vector2(170, 70), "", 52, Palette.Ink, TextAlign.Right),
-         Ui.Label(row, gain, new Vector2(345, 0), new Vector2(120, 60), "", 38, Gain, TextAlign.Left));
+    /// <summary>
+    /// The current figure, large, under the caption, and at the row's right end what the next
+    /// purchase adds, as green text (a label, not a button), hidden when it adds nothing.
+    /// </summary>
+    private static (TextLabel Value, TextLabel Gain) Figures(SceneObject row, string value, string gain)
+    {
+        var shown = Ui.Label(row, value, new Vector2(-50, 22), new Vector2(380, 70), "", 52, Palette.Ink, TextAlign.Left);
+        ChangePulse.On(shown);
+        var added = Ui.Label(row, gain, new Vector2(260, 22), new Vector2(230, 60), "", 40, Palette.Gain, TextAlign.Right);
+        added.gameObject.AddComponent<StageIncrement>().label = added;
+        return (shown, added);
+    }
 
     /// <summary>A wide button: its caption on top, a coin and the price below. Without an operation it is the greyed look-alike.</summary>
     private static (SceneObject Button, TextLabel Price) PriceButton(SceneObject card, string name, string caption, Rgba color,
         Action? onClick, float y = 400)
     {
         var button = Ui.Button(card, name, new Vector2(0, y), new Vector2(520, 140), color, onClick: onClick).gameObject;
-        Ui.Label(button, "caption", new Vector2(0, -30), new Vector2(480, 50), caption, 40, Palette.White);
-        Ui.Sprite(button, "coin", "coin", new Vector2(-75, 28), new Vector2(50, 50));
-        var price = Ui.Label(button, "price", new Vector2(65, 28), new Vector2(210, 56), "", 48, Palette.White, TextAlign.Left);
+        var ink = Palette.InkOn(color);
+        Ui.Label(button, "caption", new Vector2(0, -30), new Vector2(480, 50), caption, 40, ink);
+        Ui.Sprite(button, "coin", "coin", new Vector2(-110, 28), new Vector2(50, 50));
+        var price = Ui.Label(button, "price", new Vector2(80, 28), new Vector2(300, 56), "", 48, ink, TextAlign.Left);
         return (button, price);
     }
 }

@@ -161,33 +161,39 @@ internal static class StageRow
         CoreClips.AddAnimator(c.tubeTop, null, StageClips.TopBoxIn);
     }
 
-    /// <summary>"+n" by the tube: the number is the count label, the "+" rides along as its child.</summary>
+    /// <summary>
+    /// "+n" by the tube, white on a dark pill so it reads over the pale panels and the tube wall:
+    /// the pill is drawn under the number, the "+" rides along as a child.
+    /// </summary>
     private static SceneObject CountLabel(SceneObject stage)
     {
-        var label = Ui.Label(stage, "countText", new Vector2(-230, -30), new Vector2(160, 60), "", 50, Palette.White, TextAlign.Left);
-        label.outline = Palette.Ink;
-        var plus = Ui.Label(label.gameObject, "plus", new Vector2(-92, 0), new Vector2(24, 60), "+", 50, Palette.White, TextAlign.Right);
-        plus.outline = Palette.Ink;
-        CoreClips.AddAnimator(label.gameObject, CoreClips.Hidden, StageClips.Count);
-        return label.gameObject;
+        var backing = Ui.Panel(stage, "countText", new Vector2(-215, -30), new Vector2(190, 64), Palette.Backing, 32);
+        var count = backing.gameObject;
+        var label = count.AddComponent<TextLabel>();
+        (label.fontSize, label.color, label.alignment) = (46, Palette.White, TextAlign.Left);
+        // The number starts after the "+", inside the pill.
+        label.padLeft = 52;
+        Ui.Label(count, "plus", new Vector2(-64, 0), new Vector2(34, 60), "+", 46, Palette.White);
+        CoreClips.AddAnimator(count, CoreClips.Hidden, StageClips.Count);
+        return count;
     }
 
     private static void Header(SceneObject stage, countController c, StageValue v)
     {
-        Ui.Label(stage, "stageName", new Vector2(-150, HeaderY), new Vector2(360, 56), v.StageName, 40, Palette.Ink, TextAlign.Left);
+        Ui.Label(stage, "stageName", new Vector2(-160, HeaderY), new Vector2(330, 56), v.StageName, 40, Palette.Ink, TextAlign.Left);
 
         var engine = Ui.Button(stage, "engineButton", new Vector2(75, HeaderY), new Vector2(120, 76), Palette.Card, onClick: c.engineButtonBuy);
         c.engineOn = Ui.Sprite(engine.gameObject, "engineOn", "engineOn", Vector2.Zero, new Vector2(92, 64)).gameObject;
         c.engineOff = Ui.Sprite(engine.gameObject, "engineOff", "engineOff", Vector2.Zero, new Vector2(92, 64)).gameObject;
 
-        c.arrowUpdate = Ui.Sprite(stage, "arrowUpdate", "arrowUp", new Vector2(205, HeaderY), new Vector2(46, 56)).gameObject;
+        c.arrowUpdate = Ui.Sprite(stage, "arrowUpdate", "arrowUp", new Vector2(186, HeaderY), new Vector2(46, 56)).gameObject;
         CoreClips.AddAnimator(c.arrowUpdate, CoreClips.Bob(AnimChannel.OffsetY, -12, 0.6f));
         c.arrowUpdate.SetActive(false);
 
-        var level = Ui.Button(stage, "levelButton", new Vector2(330, HeaderY), new Vector2(220, 76), Palette.Primary, "LEVEL 1", 40,
+        var level = Ui.Button(stage, "levelButton", new Vector2(335, HeaderY), new Vector2(240, 76), Palette.Primary, "LEVEL 1", 40,
             c.levelUpdateShow);
         c.buttonLevelText = level.gameObject.Child("caption")!.GetComponent<TextLabel>()!;
-        c.buttonLevelText.outline = Palette.PrimaryDeep;
+        ChangePulse.On(c.buttonLevelText);
 
         c.helpFinger = Ui.Sprite(stage, "helpFinger", "helpHand", new Vector2(75, HeaderY + 80), new Vector2(62, 72)).gameObject;
         CoreClips.AddAnimator(c.helpFinger, CoreClips.Bob(AnimChannel.OffsetY, 12, 0.7f));

@@ -36,7 +36,20 @@ public static class StageScene
             lv.gameLevels[i] = stage;
             lv.gameLevelsEmpty[i] = locked;
         }
+        AttachFirstHelp(roots.Scene, lv.gameLevels[0]);
         ScrollButtons(roots);
+    }
+
+    /// <summary>Where the first help's hand starts its swipe: over stage 1's belt, right of the scanners.</summary>
+    private static readonly Vector3 FirstHelpAt = new(210, -10, 0);
+
+    /// <summary>The first help swipes over stage 1's belt, so it scrolls with the stage and never points at another row.</summary>
+    private static void AttachFirstHelp(GameScene scene, SceneObject stage1)
+    {
+        var help = scene.FindAny("fingerOne");
+        if (help == null) return;
+        help.SetParentKeepWorld(stage1);
+        help.LocalPosition = FirstHelpAt;
     }
 
     private static float RowY(int stage) => Layout.StageRowY(stage);
@@ -66,7 +79,7 @@ public static class StageScene
     {
         var button = Ui.Button(gameView, name, new Vector2(Layout.Width - 42, y), new Vector2(72, 72), Palette.Primary, onClick: onClick).gameObject;
         button.GetComponent<Image>()!.cornerRadius = 36;
-        Ui.Sprite(button, "chevron", chevron, Vector2.Zero, new Vector2(44, 44));
+        Ui.Sprite(button, "chevron", chevron, Vector2.Zero, new Vector2(44, 44), Palette.PrimaryInk);
         return button;
     }
 }

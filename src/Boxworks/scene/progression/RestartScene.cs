@@ -1,0 +1,142 @@
+using Boxworks.Money;
+using Boxworks.Progression;
+
+namespace Boxworks.Scene.Progression;
+
+/// <summary>
+/// The restart's part of the scene: the <see cref="Restart"/> component on an always-shown object
+/// (so it reads its marker at start and drives its buttons every frame), the restart window
+/// with its account of what starts over and what is kept, and the top bar button that opens it.
+/// </summary>
+public static class RestartScene
+{
+    private static readonly Vector2 CardSize = new(960, 1660);
+    private static readonly Vector2 ButtonSize = new(600, 140);
+    private const float PanelWidth = 880, RowHeight = 92, KeptRowHeight = 80, IconX = -385;
+
+    private static readonly Rgba ResetInk = Rgba.Hex(0xB3261E);
+    private static readonly Rgba ResetPanel = Rgba.Hex(0xFDECEA);
+    private static readonly Rgba KeptInk = Rgba.Hex(0x1B7F3A);
+    private static readonly Rgba KeptPanel = Rgba.Hex(0xE8F6EC);
+
+    public static void Build(SceneRoots roots)
+    {
+        var restart = Ui.Node(roots.Canvas, "restart", Vector2.Zero).AddComponent<Restart>();
+        var (window, card) = Ui.Popup(roots.Popups, "ClearWindow", "RESTART FACTORY", CardSize, restart.CloseWindow);
+        restart.ClearWindow = window;
+        var summary = window.AddComponent<RestartSummary>();
+        summary.restart = restart;
+
+        var top = -CardSize.Y / 2;
+        Ui.Label(card, "intro", new Vector2(0, top + 158), new Vector2(840, 50),
+            "Build your factory again from scratch.", 38, Palette.InkSoft, bold: false);
+        BuildStartsOver(card, summary, top + 210);
+        BuildKept(card, summary, top + 830);
+        BuildStartMoney(card, top + 1380);
+        summary.costNote = Ui.Label(card, "costNote", new Vector2(0, top + 1455), new Vector2(840, 48), "", 36, Palette.InkSoft, bold: false);
+        BuildButtons(card, restart, summary, new Vector2(0, top + 1560));
+
+        ProgressionScene.WireButton(roots, "restartButton", restart.OpenWindow);
+    }
+
+    /// <summary>Everything that goes back to its first value, each with what it is now and what it becomes.</summary>
+    private static void BuildStartsOver(SceneObject card, RestartSummary summary, float top)
+    {
+        var panel = Section(card, "startsOver", top, 5, RowHeight, ResetPanel, ResetInk, "STARTS OVER");
+        var y = SectionFirstRow(panel);
+        summary.money = ResetRow(panel, "money", y, ProgressionSprites.Coin, "Money", ConvertMoney.Money(Restart.StartMoney));
+        summary.playerLevel = ResetRow(panel, "playerLevel", y += RowHeight, ProgressionSprites.LevelBadge, "Player level", "1");
+        summary.tubeLevel = ResetRow(panel, "tubeLevel", y += RowHeight, ProgressionSprites.Tube, "Tube level", "1");
+        summary.stages = ResetRow(panel, "stages", y += RowHeight, "padlock", "Open stages", "1");
+        Note(summary.stages, "stage levels back to 1");
+        summary.engines = ResetRow(panel, "engines", y += RowHeight, "engineOn", "Engines", "0");
+    }
+
+    /// <summary>Everything the player has earned beyond the factory, which the restart leaves alone.</summary>
+    private static void BuildKept(SceneObject card, RestartSummary summary, float top)
+    {
+        var panel = Section(card, "kept", top, 5, KeptRowHeight, KeptPanel, KeptInk, "YOU KEEP");
+        var y = SectionFirstRow(panel);
+        summary.stars = KeptRow(panel, "stars", y, "star", "Stars");
+        summary.bonus = KeptRow(panel, "experience", y += KeptRowHeight, "expIcon", "Experience and bonus");
+        KeptRow(panel, "skins", y += KeptRowHeight, "truck", "Truck skins").SetText("✓");
+        KeptRow(panel, "settings", y += KeptRowHeight, "gear", "Sound and haptics settings", Palette.InkSoft).SetText("✓");
+        var boost = KeptRow(panel, "boost", y += KeptRowHeight, null, "A running money boost");
+        boost.SetText("✓");
+        BoostMark(boost.gameObject.Parent!);
+    }
+
+    private static Image Section(SceneObject card, string name, float top, int rows, float rowHeight, Rgba fill, Rgba ink, string title)
+    {
+        var height = 90 + rows * rowHeight + 20;
+        var panel = Ui.Panel(card, name, new Vector2(0, top + height / 2), new Vector2(PanelWidth, height), fill, 36);
+        Ui.Label(panel.gameObject, "title", new Vector2(0, -height / 2 + 48), new Vector2(PanelWidth - 80, 56), title, 44, ink);
+        return panel;
+    }
+
+    private static float SectionFirstRow(Image panel) => -panel.gameObject.Size.Y / 2 + 90 + RowHeight / 2 - 4;
+
+    /// <summary>Icon, caption, the value now, an arrow and the value after the restart; returns the label of the value now.</summary>
+    private static TextLabel ResetRow(Image panel, string name, float y, string icon, string caption, string after)
+    {
+        var row = Ui.Node(panel.gameObject, name, new Vector2(0, y), new Vector2(PanelWidth - 40, RowHeight));
+        Ui.Sprite(row, "icon", icon, new Vector2(IconX, 0), new Vector2(64, 64));
+        Ui.Label(row, "caption", new Vector2(-120, 0), new Vector2(400, 56), caption, 42, Palette.Ink, TextAlign.Left);
+        var now = Ui.Label(row, "now", new Vector2(125, 0), new Vector2(210, 60), "", 44, Palette.Ink, TextAlign.Right);
+        Ui.Label(row, "arrow", new Vector2(260, 0), new Vector2(60, 60), "→", 44, ResetInk);
+        Ui.Label(row, "after", new Vector2(350, 0), new Vector2(120, 60), after, 44, ResetInk, TextAlign.Left);
+        return now;
+    }
+
+    /// <summary>A second, smaller line under a row's caption.</summary>
+    private static void Note(TextLabel ofRow, string text)
+    {
+        var row = ofRow.gameObject.Parent!;
+        row.Child("caption")!.LocalPosition.Y = -14;
+        Ui.Label(row, "note", new Vector2(-120, 26), new Vector2(400, 34), text, 28, Palette.InkSoft, TextAlign.Left, bold: false);
+    }
+
+    /// <summary>Icon (none when null), caption and what the player keeps; returns the label of what is kept.</summary>
+    private static TextLabel KeptRow(Image panel, string name, float y, string? icon, string caption, Rgba? iconTint = null)
+    {
+        var row = Ui.Node(panel.gameObject, name, new Vector2(0, y), new Vector2(PanelWidth - 40, KeptRowHeight));
+        if (icon != null) Ui.Sprite(row, "icon", icon, new Vector2(IconX, 0), new Vector2(60, 60), iconTint);
+        Ui.Label(row, "caption", new Vector2(-50, 0), new Vector2(560, 56), caption, 40, Palette.Ink, TextAlign.Left);
+        return Ui.Label(row, "value", new Vector2(320, 0), new Vector2(160, 60), "", 44, KeptInk, TextAlign.Right);
+    }
+
+    /// <summary>The boost's "x2" mark, as the top bar shows it while a boost runs.</summary>
+    private static void BoostMark(SceneObject row)
+    {
+        var mark = Ui.Panel(row, "icon", new Vector2(IconX, 0), new Vector2(64, 52), Palette.Gold, 26).gameObject;
+        Ui.Label(mark, "x2", Vector2.Zero, mark.Size, "x2", 32, Palette.Ink);
+    }
+
+    private static void BuildStartMoney(SceneObject card, float y)
+    {
+        var line = Ui.Node(card, "startMoney", new Vector2(0, y), new Vector2(PanelWidth, 90));
+        Ui.Label(line, "caption", new Vector2(-130, 0), new Vector2(520, 60), "You start again with", 42, Palette.Ink, TextAlign.Right);
+        Ui.Sprite(line, "coin", ProgressionSprites.Coin, new Vector2(175, 0), new Vector2(76, 76));
+        Ui.Label(line, "amount", new Vector2(310, 0), new Vector2(180, 80), Restart.StartMoney, 64, Palette.Ink, TextAlign.Left);
+    }
+
+    /// <summary>
+    /// The restart button with its "FREE" mark and its video symbol (shown once restarts need a
+    /// video), and in its place, while no video is loaded, a grey "loading" look-alike.
+    /// </summary>
+    private static void BuildButtons(SceneObject card, Restart restart, RestartSummary summary, Vector2 at)
+    {
+        var clear = Ui.Button(card, "ClearButton", at, ButtonSize, Palette.Danger, "RESTART", 56, restart.ReloadAdButton).gameObject;
+        restart.ClearButton = clear;
+        restart.AdIcon = Ui.Sprite(clear, "AdIcon", "videoIcon", new Vector2(-205, 0), new Vector2(92, 70)).gameObject;
+        restart.AdIcon.SetActive(false);
+        var badge = Ui.Panel(clear, "free", new Vector2(ButtonSize.X / 2 - 30, -ButtonSize.Y / 2 + 6), new Vector2(150, 64), Palette.Gold, 32, shadow: true).gameObject;
+        Ui.Label(badge, "caption", Vector2.Zero, badge.Size, "FREE", 38, Palette.Ink);
+        summary.freeBadge = badge;
+
+        var loading = Ui.Button(card, "AdLoading", at, ButtonSize, Palette.Disabled, "LOADING VIDEO…", 46, captionColor: Palette.DisabledInk);
+        loading.interactable = false;
+        restart.AdLoading = loading.gameObject;
+        restart.AdLoading.SetActive(false);
+    }
+}

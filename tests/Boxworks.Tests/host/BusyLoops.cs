@@ -1,0 +1,24 @@
+using System.Diagnostics;
+
+namespace Boxworks.Tests.Host;
+
+/// <summary>Keeps the machine busy with shell loops that spin until disposed (each ended by its own id).</summary>
+internal sealed class BusyLoops : IDisposable
+{
+    private readonly List<Process> _loops = new();
+
+    public BusyLoops(int count)
+    {
+        for (var i = 0; i < count; i++) _loops.Add(Process.Start("bash", new[] { "-c", "while :; do :; done" })!);
+    }
+
+    public void Dispose()
+    {
+        foreach (var loop in _loops)
+        {
+            loop.Kill();
+            loop.WaitForExit();
+            loop.Dispose();
+        }
+    }
+}

@@ -1,0 +1,440 @@
+using Boxworks.Ads;
+using Boxworks.Core;
+using Boxworks.Platform.Sdk;
+using Boxworks.Progression;
+using Boxworks.Stages;
+
+namespace Boxworks.Tests.Progression;
+
+public sealed class RestartTests
+{
+    private const string Window = "ClearWindow";
+    private const string OpenButton = "topBarView/restartButton";
+    private const string ClearButton = "ClearWindow/card/ClearButton";
+    private const string AdIcon = "ClearWindow/card/ClearButton/AdIcon";
+    private const string FreeBadge = "ClearWindow/card/ClearButton/free";
+    private const string AdLoading = "ClearWindow/card/AdLoading";
+    private const string Close = "ClearWindow/card/close";
+
+    private static readonly long BoostStart = new DateTime(2025, 3, 1, 11, 58, 0).Ticks;
+
+    /// <summary>What the player earned beyond the factory, and the settings: none of it is the restart's to touch.</summary>
+    private static readonly (string Key, object Value)[] KeptKeys = BuildKeptKeys();
+
+    private static (string, object)[] BuildKeptKeys()
+    {
+        var keys = new List<(string, object)>
+        {
+            ("stars", 3), ("exp", 4), ("bonus", 12), ("newExp", 2),
+            ("musicState", 2), ("vibroState", 2),
+            ("timeBoost", 1), ("LastBoxOpen", BoostStart.ToString()),
+            ("allSkinsDone", 1),
+        };
+        for (var i = 0; i < 22; i++) keys.Add(("skinMas" + i, i % 3 == 0 ? 1 : 0));
+        for (var g = 0; g < 5; g++) keys.Add(("skinReady" + g, g + 1));
+        return keys.ToArray();
+    }
+
+    /// <summary>
+    /// A save from late in a factory: six stages open, five with engines, stages at level 30, a
+    /// tube at level 40 with its increments saved, boxes waiting at the tube, and stars,
+    /// experience, skins, settings and a running boost besides.
+    /// </summary>
+    private static MemoryPreferences LateSave(int restartFirst = 0)
+    {
+        var p = Saves.PastFirstRun(playerLevel: 23, money: "123456789");
+        p.SetString("maxLevel", "5000");
+        p.SetString("countLevel", "1200");
+        p.SetInt("tubeLevel", 40);
+        p.SetInt("boxValue", 400);
+        p.SetFloat("loadSpeed", 1.9f);
+        p.SetInt("capacity", 800);
+        p.SetString("tubePrice", "987654");
+        p.SetInt("allBoxNumbers", 57);
+        p.SetInt("levelView", 6);
+        p.SetInt("saveOneTube", 5);
+        p.SetInt("boxValueAdd", 20);
+        p.SetInt("speedProcent", 178);
+        p.SetString("priceAdd", "246913");
+        p.SetInt("nextCapacity", 60);
+        p.SetInt("saveOneEngine", 5);
+        p.SetInt("enginePrice", 2000000);
+        p.SetInt("saveOneLevels", 5);
+        for (var s = 1; s <= 6; s++)
+        {
+            if (s <= 5) p.SetInt("levelEngine" + s, 1);
+            if (s <= 5) p.SetFloat("boxSpeed" + s, 300f);
+            p.SetFloat("moveSpeed" + s, 300f);
+            p.SetInt("levelNumb" + s, 30);
+            p.SetString("updatePaid" + s, "9000");
+            p.SetInt("saveOneCount" + s, 5);
+        }
+        for (var i = 1; i <= 5; i++) p.SetInt("levelsOpen" + i, 1);
+        p.SetString("eventMoneyGet", "999");
+        p.SetString("eventMoneyPaid", "888");
+        if (restartFirst > 0) p.SetInt("restartFirst", restartFirst);
+        foreach (var (key, value) in KeptKeys) Put(p, key, value);
+        p.Writes.Clear();
+        return p;
+    }
+
+    private static void Put(MemoryPreferences p, string key, object value)
+    {
+        switch (value)
+        {
+            case int i: p.SetInt(key, i); break;
+            case float f: p.SetFloat(key, f); break;
+            default: p.SetString(key, (string)value); break;
+        }
+    }
+
+    /// <summary>The late factory, running, with the restart window opened from the top bar.</summary>
+    private static PlayGame LateGameWithWindowOpen(MemoryPreferences? save = null, IAdSdk? ads = null)
+    {
+        var game = new PlayGame(save ?? LateSave(), ads).Started();
+        game.Frames(1);
+        game.Tap(OpenButton);
+        game.Frames(1);
+        Assert.True(game.Shown(Window));
+        return game;
+    }
+
+    private static Restart RestartOf(PlayGame game) => game.Component<Restart>("restart");
+
+    /// <summary>A video is loaded, so once the free restart is used the restart button shows.</summary>
+    private static void VideoLoaded(PlayGame game)
+    {
+        game.AdManager.AdLoad = true;
+        game.Frames(1);
+    }
+
+    /// <summary>The keys the whole restart writes, in the order it writes them, for a restart that also spends the free one.</summary>
+    private static List<string> RestartKeys(bool free)
+    {
+        var keys = new List<string>();
+        if (free) keys.Add("restartFirst");
+        for (var i = 1; i <= 8; i++) keys.Add("levelsOpen" + i);
+        for (var s = 0; s <= 9; s++) keys.AddRange(new[] { "levelEngine" + s, "levelNumb" + s });
+        for (var s = 0; s <= 9; s++) keys.Add("boxSpeed" + s);
+        for (var s = 0; s <= 9; s++) keys.Add("moveSpeed" + s);
+        keys.AddRange(new[] { "Money", "gameLevelNumber", "enginePrice", "maxLevel", "countLevel", "levelView", "allBoxNumbers" });
+        keys.AddRange(new[] { "tubeLevel", "boxValue", "boxValueAdd", "loadSpeed", "speedProcent", "tubePrice", "priceAdd", "capacity", "nextCapacity" });
+        keys.AddRange(new[] { "eventMoneyGet", "eventMoneyPaid", "Money" });
+        return keys;
+    }
+
+    /// <summary>Every key the restart resets, with its first-start value, as the store holds it right after the restart.</summary>
+    private static IEnumerable<(string Key, object Value)> FirstStartValues()
+    {
+        yield return ("Money", Restart.StartMoney);
+        yield return ("gameLevelNumber", 1);
+        yield return ("maxLevel", "100");
+        yield return ("countLevel", "0");
+        yield return ("tubeLevel", 1);
+        yield return ("boxValue", 1);
+        yield return ("loadSpeed", 8.0f);
+        yield return ("capacity", 10);
+        yield return ("tubePrice", "100");
+        yield return ("allBoxNumbers", 0);
+        yield return ("levelView", 0);
+        yield return ("boxValueAdd", 1);
+        yield return ("speedProcent", 100);
+        yield return ("priceAdd", "50");
+        yield return ("nextCapacity", 2);
+        yield return ("enginePrice", 20);
+        yield return ("eventMoneyGet", "0");
+        yield return ("eventMoneyPaid", "0");
+        for (var i = 1; i <= 8; i++) yield return ("levelsOpen" + i, 0);
+        for (var s = 0; s <= 9; s++)
+        {
+            yield return ("levelEngine" + s, 0);
+            yield return ("levelNumb" + s, 1);
+            yield return ("boxSpeed" + s, 0f);
+            yield return ("moveSpeed" + s, 0f);
+        }
+    }
+
+    [Fact]
+    public void A_first_time_player_restarts_for_free_in_one_group_of_writes_and_the_next_restart_needs_a_video()
+    {
+        var game = LateGameWithWindowOpen();
+        Assert.True(game.Shown(ClearButton));
+        Assert.True(game.Shown(FreeBadge));
+        Assert.False(game.Shown(AdIcon));
+        Assert.False(game.Shown(AdLoading));
+        var groupsBefore = game.Prefs.Groups.Count;
+        var from = game.Prefs.Writes.Count;
+
+        game.Tap(ClearButton);
+
+        Assert.False(game.Shown(Window));
+        Assert.Equal(Restart.StartMoney, gameController.Money);
+        Assert.Equal(5, game.Prefs.GetInt("restartFirst"));
+        Assert.Equal(RestartKeys(free: true), game.KeysWritten(from));
+        Assert.Equal(groupsBefore + 1, game.Prefs.Groups.Count);
+        Assert.Equal(RestartKeys(free: true), game.Prefs.Groups[^1]);
+        Assert.Empty(game.Events("reward_btn_click"));
+        Assert.Contains("restart: tubeLevel 1", game.Log.Lines);
+
+        game.Frames(1);
+        game.Tap(OpenButton);
+        VideoLoaded(game);
+        Assert.True(game.Shown(AdIcon));
+        Assert.False(game.Shown(FreeBadge));
+        gameController.gameLevelNumber = 7;
+        game.Tap(ClearButton);
+        game.Frames(1);
+
+        Assert.Equal(7, gameController.gameLevelNumber);
+        Assert.True(RestartOf(game).Reward);
+        Assert.Equal("scene_clear_level", game.Events("reward_btn_click").Single()["scene"].Text);
+    }
+
+    [Fact]
+    public void After_the_restart_the_reset_keys_hold_their_first_start_values_and_the_kept_keys_are_untouched()
+    {
+        var game = LateGameWithWindowOpen();
+        var kept = KeptKeys.Select(k => (k.Key, game.Prefs.Values[k.Key])).ToList();
+        var from = game.Prefs.Writes.Count;
+
+        game.Tap(ClearButton);
+
+        foreach (var (key, value) in FirstStartValues())
+            Assert.True(value.Equals(game.Prefs.Values[key]), $"\"{key}\" holds {game.Prefs.Values[key]}, not {value}");
+        Assert.Equal(kept, KeptKeys.Select(k => (k.Key, game.Prefs.Values[k.Key])).ToList());
+        var written = game.KeysWritten(from);
+        Assert.DoesNotContain(written, key => KeptKeys.Any(k => k.Key == key));
+        // The markers stay, so the next start loads the reset values saved under them.
+        Assert.Equal(5, game.Prefs.GetInt("saveOneTube"));
+        Assert.Equal(5, game.Prefs.GetInt("saveOneEngine"));
+        Assert.Equal(5, game.Prefs.GetInt("saveOneLevels"));
+        Assert.Equal((3, 4, 12), (gameController.stars, gameController.exp, gameController.bonus));
+    }
+
+    [Fact]
+    public void A_restart_followed_by_a_quit_starts_again_with_1000_money_level_1_one_stage_and_a_new_tube()
+    {
+        var game = LateGameWithWindowOpen();
+        game.Tap(ClearButton);
+        // Quit at once: no delivery has saved the money, no truck loading the waiting boxes.
+        var save = game.Prefs;
+
+        var next = new PlayGame(save).Started();
+        next.Frames(1);
+
+        Assert.Equal("1000", gameController.Money);
+        Assert.Equal("1.00K", next.Text("topBarView/moneyBar/gameMoney"));
+        Assert.Equal("LEVEL 1", next.Text("topBarView/gameLevel"));
+        Assert.Equal(0, gameController.allBoxNumbers);
+        Assert.Equal("0", next.Text("bottomArea/waitingBadge/allBoxes"));
+        Assert.True(next.Shown("level01"));
+        for (var s = 2; s <= 9; s++)
+        {
+            Assert.False(next.Shown(StageNames.Of(s)), $"stage {s} is open");
+            Assert.True(next.Shown("lockedStage0" + s));
+        }
+        Assert.Equal("LEVEL 1", next.Text("level01/levelButton/caption"));
+        Assert.All(levels.levelEngine, engine => Assert.Equal(0, engine));
+        Assert.Equal(20, engineBuy.priceNumb);
+        Assert.Equal("100", next.Text("tubeUpgradeWindow/card/updateButton/price"));
+        Assert.Equal("1", next.Text("tubeUpgradeWindow/card/boxValueRow/value"));
+        Assert.Equal("+1", next.Text("tubeUpgradeWindow/card/boxValueRow/increment/text"));
+        Assert.Equal("10", next.Text("tubeUpgradeWindow/card/capacityRow/value"));
+        Assert.Equal("+2", next.Text("tubeUpgradeWindow/card/capacityRow/increment/text"));
+        Assert.Equal("100", next.Text("tubeUpgradeWindow/card/loadSpeedRow/value"));
+        Assert.Equal(8.0f, gameController.loadSpeed);
+        Assert.Equal((3, 12), (gameController.stars, gameController.bonus));
+        Assert.Equal(0, next.Errors);
+    }
+
+    [Fact]
+    public void The_running_stage_reloads_its_reset_level_and_a_stage_opened_again_starts_at_level_1()
+    {
+        var game = LateGameWithWindowOpen();
+        Assert.Equal(30, game.Stage(1).levelNumb);
+
+        game.Tap(ClearButton);
+        Assert.True(Restart.prestige);
+        game.Frames(1);
+
+        Assert.False(Restart.prestige);
+        var first = game.Stage(1);
+        Assert.Equal(1, first.levelNumb);
+        Assert.Equal(first.updateCost, first.updatePaid);
+        Assert.Equal("LEVEL 1", game.Text("level01/levelButton/caption"));
+        Assert.Equal(1, game.Prefs.GetInt("levelView"));
+        Assert.Equal(0f, PlayGame.Speed(1));
+
+        gameController.Money = "5000";
+        game.Levels.buyLevel02();
+        game.Frames(1);
+        Assert.Equal(1, game.Stage(2).levelNumb);
+        Assert.Equal("LEVEL 1", game.Text("level02/levelButton/caption"));
+    }
+
+    [Fact]
+    public void The_restart_by_video_happens_once_the_video_closes_with_its_reward()
+    {
+        var game = LateGameWithWindowOpen(LateSave(restartFirst: 5));
+        VideoLoaded(game);
+        game.Tap(ClearButton);
+        game.Frames(1);
+        Assert.Equal(23, gameController.gameLevelNumber);
+        var from = game.Prefs.Writes.Count;
+
+        game.VideoCloses(rewarded: true);
+        game.Frames(1);
+
+        Assert.Equal(1, gameController.gameLevelNumber);
+        Assert.Equal(Restart.StartMoney, gameController.Money);
+        Assert.False(game.Shown(Window));
+        Assert.False(RestartOf(game).Reward);
+        Assert.False(game.AdManager.AdReward);
+        Assert.False(game.AdManager.AdClosed);
+        Assert.Equal(RestartKeys(free: false), game.KeysWritten(from).Take(RestartKeys(free: false).Count));
+    }
+
+    [Fact]
+    public void A_video_closed_without_its_reward_changes_nothing_and_the_button_works_again()
+    {
+        var game = LateGameWithWindowOpen(LateSave(restartFirst: 5));
+        VideoLoaded(game);
+        game.Tap(ClearButton);
+        game.Frames(1);
+        var from = game.Prefs.Writes.Count;
+
+        game.VideoCloses(rewarded: false);
+        game.Frames(1);
+
+        Assert.False(RestartOf(game).Reward);
+        Assert.False(game.AdManager.AdClosed);
+        Assert.Equal(23, gameController.gameLevelNumber);
+        Assert.Equal(40, gameController.tubeLevel);
+        Assert.True(game.Shown(Window));
+        Assert.Empty(game.KeysWritten(from));
+
+        game.AdManager.AdLoad = true;
+        game.Frames(1);
+        game.Tap(ClearButton);
+        game.VideoCloses(rewarded: true);
+        game.Frames(1);
+        Assert.Equal(1, gameController.gameLevelNumber);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_free_restart_is_used_the_button_shows_exactly_while_a_video_is_loaded(bool loaded)
+    {
+        var game = LateGameWithWindowOpen(LateSave(restartFirst: 5));
+        game.AdManager.AdLoad = loaded;
+        game.Frames(1);
+
+        Assert.Equal(loaded, game.Shown(ClearButton));
+        Assert.Equal(!loaded, game.Shown(AdLoading));
+        Assert.True(game.Object(AdIcon).activeSelf);
+        Assert.False(game.Object(FreeBadge).activeSelf);
+        Assert.Equal("Watch a short video to restart.", game.Text("ClearWindow/card/costNote"));
+    }
+
+    [Fact]
+    public void The_free_restart_shows_the_button_whether_or_not_a_video_is_loaded()
+    {
+        var game = LateGameWithWindowOpen();
+        game.AdManager.AdLoad = false;
+        game.Frames(1);
+
+        Assert.True(game.Shown(ClearButton));
+        Assert.False(game.Shown(AdLoading));
+        Assert.Equal("Your first restart is free.", game.Text("ClearWindow/card/costNote"));
+    }
+
+    [Fact]
+    public void The_window_tells_what_starts_over_from_what_and_what_is_kept()
+    {
+        var game = LateGameWithWindowOpen();
+
+        Assert.Equal("123.45M", game.Text("ClearWindow/card/startsOver/money/now"));
+        Assert.Equal("1.00K", game.Text("ClearWindow/card/startsOver/money/after"));
+        Assert.Equal("23", game.Text("ClearWindow/card/startsOver/playerLevel/now"));
+        Assert.Equal("40", game.Text("ClearWindow/card/startsOver/tubeLevel/now"));
+        Assert.Equal("6", game.Text("ClearWindow/card/startsOver/stages/now"));
+        Assert.Equal("5", game.Text("ClearWindow/card/startsOver/engines/now"));
+        Assert.Equal("0", game.Text("ClearWindow/card/startsOver/engines/after"));
+        Assert.Equal("3", game.Text("ClearWindow/card/kept/stars/value"));
+        Assert.Equal("+12%", game.Text("ClearWindow/card/kept/experience/value"));
+        Assert.Equal("1000", game.Text("ClearWindow/card/startMoney/amount"));
+
+        game.Tap(ClearButton);
+        game.Frames(1);
+        game.Tap(OpenButton);
+        game.Frames(1);
+
+        Assert.Equal("1.00K", game.Text("ClearWindow/card/startsOver/money/now"));
+        Assert.Equal("1", game.Text("ClearWindow/card/startsOver/playerLevel/now"));
+        Assert.Equal("1", game.Text("ClearWindow/card/startsOver/tubeLevel/now"));
+        Assert.Equal("1", game.Text("ClearWindow/card/startsOver/stages/now"));
+        Assert.Equal("0", game.Text("ClearWindow/card/startsOver/engines/now"));
+        Assert.Equal("3", game.Text("ClearWindow/card/kept/stars/value"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_window_by_its_control_or_by_Esc_leaves_everything_as_it_was(bool byKey)
+    {
+        var game = LateGameWithWindowOpen();
+        var from = game.Prefs.Writes.Count;
+
+        if (byKey) game.Input.PressKey("Escape");
+        else game.Tap(Close);
+        game.Frames(1);
+
+        Assert.False(game.Shown(Window));
+        Assert.Empty(game.KeysWritten(from));
+        Assert.Equal((23, 40, "123456789"), (gameController.gameLevelNumber, gameController.tubeLevel, gameController.Money));
+        Assert.Equal(0, RestartOf(game).restartFirst);
+        Assert.True(game.Shown("level06"));
+    }
+
+    [Fact]
+    public void A_video_asked_for_and_given_up_by_closing_the_window_cannot_restart_the_factory_later()
+    {
+        // The button shows a loaded video, but the network has none to show when it is tapped.
+        var game = LateGameWithWindowOpen(LateSave(restartFirst: 5));
+        VideoLoaded(game);
+        game.Tap(ClearButton);
+        Assert.True(RestartOf(game).Reward);
+        game.Tap(Close);
+
+        game.VideoCloses(rewarded: true);
+        game.Frames(2);
+
+        Assert.False(RestartOf(game).Reward);
+        Assert.Equal(23, gameController.gameLevelNumber);
+        Assert.True(game.AdManager.AdReward);
+    }
+
+    [Fact]
+    public void Through_the_local_ad_overlay_Esc_leaves_the_window_alone_and_the_watched_video_restarts()
+    {
+        var game = LateGameWithWindowOpen(LateSave(restartFirst: 5), PlayGame.Network(AdNetworkMode.Manual));
+        game.Seconds(1.5);
+        Assert.True(game.Shown(ClearButton));
+
+        game.Tap(ClearButton);
+        game.Frames(1);
+        Assert.True(game.Shown("adOverlay"));
+        game.Input.PressKey("Escape");
+        game.Seconds(3.5);
+        Assert.True(game.Object(Window).activeSelf);
+        Assert.Equal(23, gameController.gameLevelNumber);
+        game.Tap("adClose");
+        game.Frames(2);
+
+        Assert.Equal(1, gameController.gameLevelNumber);
+        Assert.Equal(Restart.StartMoney, gameController.Money);
+        Assert.False(game.Shown(Window));
+        Assert.Equal(0, game.Errors);
+    }
+}

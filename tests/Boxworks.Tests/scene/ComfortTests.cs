@@ -1,0 +1,105 @@
+using Boxworks.Scene;
+using Boxworks.Scene.Core;
+
+namespace Boxworks.Tests.Scene;
+
+/// <summary>The comfort settings and the help: popups that scale in and out, the reduce-motion switch, the help card.</summary>
+public sealed class ComfortTests
+{
+    private const string Settings = "topBarView/settingsButton";
+    private const string MotionSwitch = "settingsWindow/card/motionButton";
+    private static readonly int MotionFrames = (int)MathF.Ceiling(PopupMotion.Seconds * 60);
+
+    private static float CardScale(PlayGame game, string popup) => game.Object(popup + "/card").AnimScale.X;
+
+    [Fact]
+    public void A_popup_scales_in_when_shown_and_out_when_hidden_drawn_meanwhile_but_never_clickable()
+    {
+        var game = new PlayGame().Started();
+
+        game.Tap(Settings);
+        game.Frames(1);
+        var window = game.Object("settingsWindow");
+        Assert.InRange(CardScale(game, "settingsWindow"), 0.8f, 0.99f);
+        Assert.InRange(window.AnimAlpha, 0, 0.99f);
+        game.Frames(MotionFrames);
+        Assert.Equal(1, CardScale(game, "settingsWindow"));
+        Assert.Equal(1, window.AnimAlpha);
+
+        game.Tap("settingsWindow/card/close");
+        game.Frames(1);
+        Assert.False(window.activeSelf);
+        Assert.True(window.Lingering);
+        Assert.False(game.TryTap("settingsWindow/card/okButton"));
+        game.Frames(3);
+        Assert.InRange(window.AnimAlpha, 0.01f, 0.99f);
+        game.Frames(MotionFrames);
+        Assert.False(window.Lingering);
+        Assert.Equal(1, CardScale(game, "settingsWindow"));
+    }
+
+    [Fact]
+    public void Reduce_motion_is_off_at_first_saved_under_its_own_key_and_stills_the_decoration_but_not_the_belts()
+    {
+        var game = new PlayGame(Saves.PastFirstRun(1)).Started();
+        Assert.False(game.Scene.ReduceMotion);
+        Assert.DoesNotContain(game.Prefs.Writes, w => w.Key == MotionSetting.Key);
+        Assert.True(game.Object("settingsWindow/card/motionButton/motionOff").activeSelf);
+
+        game.Tap(Settings);
+        game.Tap(MotionSwitch);
+        Assert.Equal(1, game.Prefs.GetInt(MotionSetting.Key));
+
+        var again = new PlayGame(game.Prefs).Started();
+        PlayGame.Engine(1, 200);
+        var box = again.Object("level01/boxes01/box");
+        var boxFrom = box.LocalPosition.X;
+        again.Seconds(1);
+        Assert.True(again.Scene.ReduceMotion);
+        Assert.True(again.Object("settingsWindow/card/motionButton/motionOn").activeSelf);
+        Assert.Equal(0, again.Object("level01/sortersOne").AnimRotation);
+        Assert.True(box.LocalPosition.X < boxFrom, "the belt still carries its boxes");
+        again.Tap(Settings);
+        again.Frames(1);
+        Assert.Equal(1, CardScale(again, "settingsWindow"));
+
+        again.Tap(MotionSwitch);
+        again.Seconds(0.5);
+        Assert.False(again.Scene.ReduceMotion);
+        Assert.NotEqual(0, again.Object("level01/sortersOne").AnimRotation);
+    }
+
+    [Fact]
+    public void F1_and_the_question_mark_open_and_close_the_help_card_on_top_of_an_open_window_and_Esc_closes_it()
+    {
+        var game = new PlayGame().Started();
+        game.Tap(Settings);
+
+        foreach (var key in new[] { "F1", "?" })
+        {
+            game.Input.PressKey(key);
+            game.Frames(1);
+            Assert.True(game.Shown(HelpCard.Name));
+            Assert.Same(game.Object(HelpCard.Name), game.Object("popups").Children[^1]);
+            game.Input.PressKey(key);
+            game.Frames(1);
+            Assert.False(game.Shown(HelpCard.Name));
+        }
+
+        game.Tap("settingsWindow/card/helpButton");
+        game.Input.PressKey("Escape");
+        game.Frames(1);
+        Assert.False(game.Shown(HelpCard.Name));
+        Assert.True(game.Shown("settingsWindow"));
+    }
+
+    [Fact]
+    public void The_settings_list_the_players_keys_and_the_help_card_every_key_with_the_debug_readout()
+    {
+        var game = new PlayGame().Started();
+
+        Assert.NotNull(game.Scene.FindAny("settingsWindow/card/keyF1  ?"));
+        Assert.Null(game.Scene.FindAny("settingsWindow/card/keyF3"));
+        Assert.Equal("ad debug readout", game.Text("helpCard/card/keyF3Does"));
+    }
+}

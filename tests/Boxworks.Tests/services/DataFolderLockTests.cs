@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Boxworks.Tests.Services;
+
+public sealed class DataFolderLockTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_held_folder_refuses_a_second_holder_until_the_first_lets_go()
+    {
+        var first = DataFolderLock.Acquire(_folder.Path);
+
+        var refused = Assert.Throws<FolderInUseException>(() => DataFolderLock.Acquire(_folder.Path));
+        Assert.Equal($"another Boxworks is already running on the data folder {_folder.Path}; close it first, or give another --data-dir", refused.Message);
+        Assert.StartsWith($"pid {Environment.ProcessId} since ", ReadShared(_folder.File(DataFolderLock.FileName)));
+
+        first.Dispose();
+        DataFolderLock.Acquire(_folder.Path).Dispose();
+    }
+
+    [Fact]
+    public void A_lock_whose_holder_was_killed_does_not_block()
+    {
+        // flock(1) holds the same kind of lock the game takes, until it is killed.
+        var holder = Process.Start("flock", ["--exclusive", _folder.File(DataFolderLock.FileName), "sleep", "60"]);
+        try
+        {
+            WaitUntilHeld();
+            Assert.Throws<FolderInUseException>(() => DataFolderLock.Acquire(_folder.Path));
+            // flock(1) hands the lock to its child: kill both, as a kill of the game kills all of it.
+            holder.Kill(entireProcessTree: true);
+            holder.WaitForExit();
+
+            // The system lets go once the killed child is gone, a moment after the kill.
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                try { DataFolderLock.Acquire(_folder.Path).Dispose(); return true; }
+                catch (FolderInUseException) { return false; }
+            }, TimeSpan.FromSeconds(5)));
+        }
+        finally
+        {
+            if (!holder.HasExited) holder.Kill(entireProcessTree: true);
+        }
+    }
+
+    private void WaitUntilHeld()
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            try { DataFolderLock.Acquire(_folder.Path).Dispose(); }
+            catch (FolderInUseException) { return; }
+            Thread.Sleep(10);
+        }
+        Assert.Fail("the holder never took the lock");
+    }
+
+    /// <summary>Reads the file as a person would; .NET's own reads take a lock, which the holder's refuses.</summary>
+    private static string ReadShared(string path)
+    {
+        using var cat = Process.Start(new ProcessStartInfo("cat", [path]) { RedirectStandardOutput = true })!;
+        var text = cat.StandardOutput.ReadToEnd();
+        cat.WaitForExit();
+        return text;
+    }
+}
