@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Boxworks.Bench.Game;
 
+if (args is [LateSave.Command, var folder]) return LateSave.Write(folder);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -7,7 +7,10 @@ namespace Boxworks.Desktop;
 /// DejaVu Sans and DejaVu Sans Bold from the system's fonts (found through fontconfig), loaded at
 /// the pixel size they are drawn at so text stays sharp at any window size. Sizes are rounded up
 /// to a short ladder so a pulsing label does not load a font per frame; the least recently used
-/// size goes when the cache is full. Without the fonts, raylib's built-in font is used.
+/// size goes when the cache is full. A picture loads at most one new size: until a size is
+/// loaded, its text is drawn from the nearest size of the same face already there, so the first
+/// picture waits for one font of each face instead of every size it shows. Without the fonts,
+/// raylib's built-in font is used.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -19,6 +22,7 @@ internal sealed class FontCache : IDisposable
     private readonly int[] _codepoints = Codepoints();
     private readonly ILog _log;
     private long _clock;
+    private bool _loadedThisPicture;
 
     public FontCache(ILog log)
     {
@@ -27,24 +31,44 @@ internal sealed class FontCache : IDisposable
         _files[1] = Find("DejaVu Sans:bold");
     }
 
+    /// <summary>A new picture begins: it may load one more size.</summary>
+    public void NextPicture() => _loadedThisPicture = false;
+
     /// <summary>The font to draw text of <paramref name="pixelSize"/> pixels with.</summary>
     public Font Get(bool bold, float pixelSize)
     {
         var file = _files[bold ? 1 : 0] ?? _files[0];
         if (file == null) return Raylib.GetFontDefault();
         var size = Rung(pixelSize);
-        var key = size * 2 + (bold && _files[1] != null ? 1 : 0);
+        var face = bold && _files[1] != null ? 1 : 0;
+        var key = size * 2 + face;
         _clock++;
         if (_loaded.TryGetValue(key, out var entry))
         {
             _loaded[key] = (entry.Font, _clock);
             return entry.Font;
         }
+        if (_loadedThisPicture && Nearest(size, face) is { } near) return near;
+        _loadedThisPicture = true;
         if (_loaded.Count >= MaxLoaded) UnloadOldest();
         var font = Raylib.LoadFontEx(file, size, _codepoints, _codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _loaded[key] = (font, _clock);
         return font;
+    }
+
+    /// <summary>The loaded size of the face closest to <paramref name="size"/>, if any.</summary>
+    private Font? Nearest(int size, int face)
+    {
+        Font? best = null;
+        var distance = int.MaxValue;
+        foreach (var (key, entry) in _loaded)
+        {
+            if (key % 2 != face || Math.Abs(key / 2 - size) >= distance) continue;
+            distance = Math.Abs(key / 2 - size);
+            best = entry.Font;
+        }
+        return best;
     }
 
     private static int Rung(float pixelSize)

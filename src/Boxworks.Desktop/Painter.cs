@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Boxworks.Platform.Host;
 using Raylib_cs;
 
@@ -7,19 +8,52 @@ namespace Boxworks.Desktop;
 /// Executes the scene renderer's draw commands with raylib. Everything is drawn in canvas units
 /// through a camera that scales the canvas into its letterbox; clipping is done with the
 /// scissor, in window pixels, nested clips cut to the part they share. A command of a kind it
-/// does not know, or with nothing to draw, is skipped.
+/// does not know, or with nothing to draw, is skipped. Shadows and outlined texts come from
+/// textures made once, so each is a single draw. What has stood still for a while is kept drawn
+/// in a texture of the whole canvas (<see cref="StillLayer"/>), laid down first and drawn again
+/// only when it changes.
 /// </summary>
-internal sealed class Painter
+internal sealed class Painter : IDisposable
 {
-    private const int ShadowLayers = 6;
-
     private readonly FontCache _fonts;
+    private readonly ShadowTextures _shadows = new();
+    private readonly OutlinedTexts _outlined = new();
+    private readonly StillTexture _still = new();
     private readonly Stack<Rectangle> _clips = new();
+    private readonly Stopwatch _sincePicture = new();
+    private StillLayer? _layer;
     private Letterbox _view;
 
     public Painter(FontCache fonts) => _fonts = fonts;
 
-    public void Paint(IReadOnlyList<DrawCommand> commands, Letterbox view)
+    public void Dispose()
+    {
+        _shadows.Dispose();
+        _outlined.Dispose();
+        _still.Dispose();
+    }
+
+    /// <summary>Draws a picture's commands over a window cleared to <paramref name="background"/>.</summary>
+    public void Paint(IReadOnlyList<DrawCommand> commands, Letterbox view, Rgba background)
+    {
+        _fonts.NextPicture();
+        _layer ??= new StillLayer(view.Canvas);
+        _layer.Split(commands, (float)_sincePicture.Elapsed.TotalSeconds);
+        _sincePicture.Restart();
+        if (_layer.Still.Count > 0)
+        {
+            if (_still.Fit(view) || _layer.Changed)
+            {
+                _still.Begin(background);
+                Execute(_layer.Still, _still.View);
+                _still.End();
+            }
+            _still.LayDown();
+        }
+        Execute(_layer.Live, view);
+    }
+
+    private void Execute(IReadOnlyList<DrawCommand> commands, Letterbox view)
     {
         _view = view;
         _clips.Clear();
@@ -101,7 +135,7 @@ internal sealed class Painter
         Rlgl.CheckRenderBatchLimit(segments * 3);
         Rlgl.Begin(DrawMode.Triangles);
         var bottom = Bottom(c);
-        var mid = Mix(c.Color, bottom, 0.5f);
+        var mid = Rgba.Lerp(c.Color, bottom, 0.5f);
         var step = MathF.Tau / segments;
         var previous = center + new Vector2(radii.X, 0);
         for (var i = 1; i <= segments; i++)
@@ -109,8 +143,8 @@ internal sealed class Painter
             var (sin, cos) = MathF.SinCos(i * step);
             var next = center + new Vector2(cos * radii.X, sin * radii.Y);
             Vertex(center, mid);
-            Vertex(next, Mix(c.Color, bottom, (next.Y - c.Position.Y) / c.Size.Y));
-            Vertex(previous, Mix(c.Color, bottom, (previous.Y - c.Position.Y) / c.Size.Y));
+            Vertex(next, Rgba.Lerp(c.Color, bottom, (next.Y - c.Position.Y) / c.Size.Y));
+            Vertex(previous, Rgba.Lerp(c.Color, bottom, (previous.Y - c.Position.Y) / c.Size.Y));
             previous = next;
         }
         Rlgl.End();
@@ -122,13 +156,6 @@ internal sealed class Painter
         Rlgl.Vertex2f(at.X, at.Y);
     }
 
-    private static Rgba Mix(Rgba a, Rgba b, float t)
-    {
-        t = Math.Clamp(t, 0, 1);
-        static byte Lerp(byte x, byte y, float t) => (byte)(x + (y - x) * t);
-        return new Rgba(Lerp(a.R, b.R, t), Lerp(a.G, b.G, t), Lerp(a.B, b.B, t), Lerp(a.A, b.A, t));
-    }
-
     private void Ring(in DrawCommand c)
     {
         var outer = MathF.Min(c.Size.X, c.Size.Y) / 2;
@@ -138,20 +165,8 @@ internal sealed class Painter
         Raylib.DrawRing(c.Position + c.Size / 2, inner, outer, 0, 360, segments, Colour(c.Color));
     }
 
-    private void Shadow(in DrawCommand c)
-    {
-        if (c.Size.X <= 0 || c.Size.Y <= 0 || c.Color.A == 0) return;
-        var blur = 6 + 0.04f * MathF.Min(c.Size.X, c.Size.Y);
-        var radius = c.Roundness * MathF.Min(c.Size.X, c.Size.Y) / 2;
-        for (var i = ShadowLayers - 1; i >= 0; i--)
-        {
-            var grow = blur * i / (ShadowLayers - 1);
-            var size = c.Size + new Vector2(2 * grow);
-            var roundness = Math.Clamp(2 * (radius + grow) / MathF.Min(size.X, size.Y), 0, 1);
-            var alpha = c.Color.A * 0.3f * (1 - i / (float)ShadowLayers);
-            RoundRect(c.Position - new Vector2(grow), size, roundness, c.Color with { A = (byte)alpha }, c.Color with { A = (byte)alpha });
-        }
-    }
+    private void Shadow(in DrawCommand c) =>
+        _shadows.Draw(c.Position, c.Size, c.Roundness * MathF.Min(c.Size.X, c.Size.Y) / 2, c.Thickness, c.Color);
 
     private void Text(in DrawCommand c)
     {
@@ -169,7 +184,7 @@ internal sealed class Painter
         Line(font, text, c, c.Position.Y + (c.Size.Y - c.FontSize) / 2);
     }
 
-    private static void Line(Font font, string text, in DrawCommand c, float top)
+    private void Line(Font font, string text, in DrawCommand c, float top)
     {
         if (text.Length == 0) return;
         var width = Raylib.MeasureTextEx(font, text, c.FontSize, 0).X;
@@ -180,15 +195,8 @@ internal sealed class Painter
             _ => c.Position.X + (c.Size.X - width) / 2,
         };
         var at = new Vector2(left, top);
-        if (c.Outline.A > 0)
-        {
-            var o = MathF.Max(2, c.FontSize * TextLabel.OutlineShare);
-            var outline = Colour(c.Outline);
-            for (var dx = -1; dx <= 1; dx++)
-                for (var dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, text, at + new Vector2(dx * o, dy * o), c.FontSize, 0, outline);
-        }
-        Raylib.DrawTextEx(font, text, at, c.FontSize, 0, Colour(c.Color));
+        if (c.Outline.A > 0) _outlined.Draw(font, c.Bold, text, at, c.FontSize, c.OutlineWidth, c.Color, c.Outline);
+        else Raylib.DrawTextEx(font, text, at, c.FontSize, 0, Colour(c.Color));
     }
 
     private void PushClip(Vector2 position, Vector2 size)

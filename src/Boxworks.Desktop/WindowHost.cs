@@ -8,7 +8,8 @@ namespace Boxworks.Desktop;
 /// <summary>
 /// The game in a window. Game frames run at the fixed step from an accumulator of real time (a few
 /// at most per picture; beyond that the game falls behind rather than spiral); pictures are paced
-/// by raylib at up to 60 a second with focus and 15 without. A minimised window pauses the game
+/// by raylib at up to 60 a second with focus, and at 15 without by the host's own sleep (raylib's
+/// wait spins on the clock for its last part). A minimised window pauses the game
 /// and draws nothing, and the loop stays ours (raylib would otherwise wait inside its event poll
 /// until the window is restored), so the run's end and the signals still work; closing it (or a
 /// signal) runs the quit hook, then everything is closed.
@@ -30,6 +31,7 @@ internal sealed class WindowHost
     private readonly Painter _painter;
     private readonly SceneRenderer _renderer;
     private readonly PictureStats _stats = new();
+    private readonly UnfocusedPacer _unfocusedPacer = new(UnfocusedPictures);
     private readonly MouseButtons? _buttons;
     private double _carry;
     private bool _focused = true;
@@ -37,13 +39,13 @@ internal sealed class WindowHost
     private bool _shotPending;
     private int _exitCode;
 
-    private WindowHost(HostOptions options, GameSession session, ExitSignals signals, FontCache fonts)
+    private WindowHost(HostOptions options, GameSession session, ExitSignals signals, FontCache fonts, Painter painter)
     {
         _options = options;
         _session = session;
         _signals = signals;
-        _painter = new Painter(fonts);
-        _renderer = new SceneRenderer(new FontMeasure(fonts));
+        _painter = painter;
+        _renderer = new SceneRenderer(Canvas, new FontMeasure(fonts));
         _shotPending = options.Screenshot != null;
         // A script plays the pointer itself; the mouse is left out.
         if (session.Player is not { DrivesPointer: true }) _buttons = new MouseButtons(session.Log);
@@ -87,8 +89,9 @@ internal sealed class WindowHost
     private static int Play(HostOptions options, GameSession session, ExitSignals signals, RaylibMixer mixer, RaylibSounds sounds)
     {
         using var fonts = new FontCache(session.Log);
+        using var painter = new Painter(fonts);
         using var audio = AudioOutput.Open(mixer, sounds, session.Log);
-        var host = new WindowHost(options, session, signals, fonts);
+        var host = new WindowHost(options, session, signals, fonts, painter);
         using var buttons = host._buttons;
         host.Loop(audio);
         return Math.Max(session.End(), host._exitCode);
@@ -147,7 +150,8 @@ internal sealed class WindowHost
         if (focused != _focused)
         {
             _focused = focused;
-            Raylib.SetTargetFPS(focused ? FocusedPictures : UnfocusedPictures);
+            Raylib.SetTargetFPS(focused ? FocusedPictures : 0);
+            if (!focused) _unfocusedPacer.Begin();
         }
         return minimised;
     }
@@ -186,15 +190,47 @@ internal sealed class WindowHost
     private void DrawPicture(bool capture)
     {
         Raylib.BeginDrawing();
-        // The bars beside the picture carry on its sky, light at the top and deeper below.
         Raylib.ClearBackground(Colour(Palette.Sky));
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Colour(Palette.Sky), Colour(Palette.SkyDeep));
+        var view = View();
+        DrawBars(view);
         var haptics = _session.Host.Haptics;
         var commands = _renderer.Render(_session.Game.Scene, haptics.Target, haptics.Offset(_session.Timeline.Time));
-        _painter.Paint(commands, View());
+        _painter.Paint(commands, view, Palette.Sky);
         if (capture) Capture();
         Raylib.EndDrawing();
         _stats.Drawn(_session.Log);
+        if (!_focused) _unfocusedPacer.WaitForNext();
+    }
+
+    /// <summary>
+    /// The bars beside the picture carry on its sky, light at the top of the window and deeper
+    /// below. Only the bars are filled: the picture covers the rest.
+    /// </summary>
+    private static void DrawBars(Letterbox view)
+    {
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var picture = view.Canvas * view.Scale;
+        if (view.Offset.X >= 1)
+        {
+            SkyBand(window.Y, 0, 0, MathF.Ceiling(view.Offset.X), window.Y);
+            var right = MathF.Floor(view.Offset.X + picture.X);
+            SkyBand(window.Y, right, 0, window.X - right, window.Y);
+        }
+        if (view.Offset.Y >= 1)
+        {
+            SkyBand(window.Y, 0, 0, window.X, MathF.Ceiling(view.Offset.Y));
+            var bottom = MathF.Floor(view.Offset.Y + picture.Y);
+            SkyBand(window.Y, 0, bottom, window.X, window.Y - bottom);
+        }
+    }
+
+    /// <summary>A part of the window's sky gradient, which runs over <paramref name="height"/>.</summary>
+    private static void SkyBand(float height, float x, float y, float w, float h)
+    {
+        if (w <= 0 || h <= 0) return;
+        var top = Rgba.Lerp(Palette.Sky, Palette.SkyDeep, y / height);
+        var bottom = Rgba.Lerp(Palette.Sky, Palette.SkyDeep, (y + h) / height);
+        Raylib.DrawRectangleGradientV((int)x, (int)y, (int)w, (int)h, Colour(top), Colour(bottom));
     }
 
     private void Capture()

@@ -9,16 +9,19 @@ using Boxworks.Stages;
 namespace Boxworks.Bench.Game;
 
 /// <summary>
-/// A late game as its save would bring it back: all nine stages open, each at stage level 30
-/// (four sorters) with its engine installed at belt speed 300, so every belt runs at full speed
-/// by itself. Built by the real scene builder over the test doubles. The pointer rests over the
-/// stage list, as a player's mouse does between swipes, so the hit test reaches into every stage.
+/// A late game as its save would bring it back: player level 42, all nine stages open, each at
+/// stage level 30 (four sorters) with its engine installed at belt speed 300, so every belt runs
+/// at full speed by itself. Built by the real scene builder over the test doubles. The pointer
+/// rests over the stage list, as a player's mouse does between swipes, so the hit test reaches
+/// into every stage. The same save can be written to a data folder for the window
+/// (<see cref="LateSave"/>).
 /// </summary>
 public static class FullFactory
 {
     public const float Dt = 1f / 60;
     public const float FullSpeed = 300;
     private const int StageLevel = 30;
+    private const int PlayerLevel = 42;
     private static readonly Vector2 RestingPointer = new(700, 800);
 
     /// <summary>A fresh game on the save; no frame has run yet.</summary>
@@ -42,9 +45,17 @@ public static class FullFactory
     private static MemoryPreferences Save()
     {
         var prefs = new MemoryPreferences();
+        Fill(prefs);
+        prefs.Writes.Clear();
+        return prefs;
+    }
+
+    /// <summary>Writes the late game's keys into a store.</summary>
+    public static void Fill(IPreferences prefs)
+    {
         prefs.SetInt("saveOdin", 5);
         prefs.SetString("Money", "1000");
-        prefs.SetInt("gameLevelNumber", 45);
+        prefs.SetInt("gameLevelNumber", PlayerLevel);
         prefs.SetString("maxLevel", "100000");
         prefs.SetString("countLevel", "0");
         prefs.SetInt("tubeLevel", 1);
@@ -68,8 +79,6 @@ public static class FullFactory
             prefs.SetInt("levelNumb" + s, StageLevel);
             prefs.SetString("updatePaid" + s, "1000000000000000000000");
         }
-        prefs.Writes.Clear();
-        return prefs;
     }
 
     private static void Check(Platform.Engine.Game game)

@@ -52,6 +52,32 @@ public sealed class RemovalTests
         Assert.Same(again, g.Scene.Find("box"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Removals_among_siblings_and_inside_each_other_leave_the_rest_running_in_scene_order(bool innerFirst)
+    {
+        var g = new TestGame();
+        var belt = g.Add("belt");
+        var pieces = Enumerable.Range(0, 6).Select(i => g.Add("piece" + i, belt)).ToList();
+        foreach (var (piece, i) in pieces.Select((p, i) => (p, i))) g.AddProbe(piece, "p" + i);
+        var bolt = g.Add("bolt", pieces[3]);
+        g.AddProbe(bolt, "bolt");
+        g.AddProbe(g.Add("after"), "after");
+        g.Step();
+
+        var queue = innerFirst ? new[] { bolt, pieces[3], pieces[0], pieces[5] } : new[] { pieces[5], pieces[3], bolt, pieces[0] };
+        foreach (var o in queue) g.Scene.Destroy(o);
+        g.Step();
+        g.Journal.Clear();
+        g.Step();
+
+        Assert.Equal(["p1", "p2", "p4", "after"], g.Entries("Update"));
+        Assert.Equal(new[] { pieces[1], pieces[2], pieces[4] }, belt.Children.ToArray());
+        Assert.True(bolt.IsDestroyed);
+        Assert.Null(bolt.Parent);
+    }
+
     [Fact]
     public void Sequences_of_a_destroyed_object_are_dropped()
     {

@@ -63,6 +63,33 @@ public sealed class TreeChangeTests
     }
 
     [Fact]
+    public void Moving_or_destroying_an_object_changes_at_once_whether_it_and_its_children_are_active()
+    {
+        var g = new TestGame();
+        var shown = g.Add("shown");
+        var hidden = g.Add("hidden");
+        hidden.SetActive(false);
+        var item = g.Add("item", shown);
+        var part = g.Add("part", item);
+        var bystander = g.Add("bystander", shown);
+        Assert.True(part.activeInHierarchy && bystander.activeInHierarchy);
+
+        item.SetParentKeepWorld(hidden);
+        Assert.False(item.activeInHierarchy);
+        Assert.False(part.activeInHierarchy);
+        Assert.True(bystander.activeInHierarchy);
+
+        item.SetParentKeepWorld(shown);
+        Assert.True(part.activeInHierarchy);
+
+        g.Scene.Destroy(item);
+        g.Step();
+        Assert.False(item.activeInHierarchy);
+        Assert.False(part.activeInHierarchy);
+        Assert.True(bystander.activeInHierarchy);
+    }
+
+    [Fact]
     public void Hiding_an_ancestor_in_a_frame_hook_stops_later_hooks_below_it_in_the_same_frame()
     {
         var g = new TestGame();

@@ -68,7 +68,9 @@ internal static class GameProcess
     {
         var help = Run("--help");
         if (help.ExitCode != 0) throw new InvalidOperationException($"./boxworks --help failed: {help.Errors}");
-        return Path.Combine(RepoRoot, "src", "Boxworks.Desktop", "bin", "Release", "net10.0", "boxworks");
+        // The script publishes for this machine's runtime (compiled ahead of time) into its own folder.
+        return Path.Combine(RepoRoot, "src", "Boxworks.Desktop", "bin", "Release", "net10.0",
+            System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "publish", "boxworks");
     }
 
     public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);

@@ -144,12 +144,13 @@ public sealed class GameScene
         if (_destroyQueue.Count == 0) return;
         foreach (var target in _destroyQueue)
         {
+            // A target inside another one already removed left the lists with it.
+            if (!target.IsDestroyed) Order.Remove(target);
             target.DetachFromParent();
             _roots.Remove(target);
             MarkDestroyed(target);
         }
         _destroyQueue.Clear();
-        Order.DropDestroyed();
     }
 
     private void MarkDestroyed(SceneObject o)

@@ -36,6 +36,7 @@ internal static class ObjectCopier
             LocalRotation = source.LocalRotation,
             LocalScale = source.LocalScale,
             Size = source.Size,
+            DrawsWithin = source.DrawsWithin,
             RaycastTarget = source.RaycastTarget,
         };
         copy.SetActive(source.activeSelf);

@@ -18,7 +18,9 @@ public sealed class SceneObject
     private int _targets;
 
     // activeInHierarchy as last worked out, valid while no object anywhere changed its active
-    // flag, its parent or its destruction since (the hierarchy version did not move).
+    // flag since (the hierarchy version did not move) and nothing cleared it. A new parent or a
+    // destruction changes it only within the subtree concerned, which is cleared alone: copies
+    // join and leave every frame, and must not send every object back up its parents.
     private static long s_hierarchyVersion = 1;
     private long _activeVersion;
     private bool _activeCached;
@@ -53,6 +55,13 @@ public sealed class SceneObject
     /// <summary>Size of the object's rectangle in its own units, centred on its position.</summary>
     public Vector2 Size;
 
+    /// <summary>
+    /// Everything this object and its children draw lies within its rectangle, so the renderer
+    /// can pass over the whole subtree while the rectangle is out of view (a stage row scrolled
+    /// out of the list).
+    /// </summary>
+    public bool DrawsWithin;
+
     /// <summary>The topmost raycast target under the pointer receives pointer events and clicks.</summary>
     public bool RaycastTarget
     {
@@ -83,7 +92,7 @@ public sealed class SceneObject
         internal set
         {
             _destroyed = value;
-            HierarchyChanged();
+            ForgetActive();
         }
     }
 
@@ -118,6 +127,13 @@ public sealed class SceneObject
     }
 
     private static void HierarchyChanged() => s_hierarchyVersion++;
+
+    /// <summary>This subtree works out activeInHierarchy afresh (version 0 is never current).</summary>
+    private void ForgetActive()
+    {
+        _activeVersion = 0;
+        foreach (var child in _children) child.ForgetActive();
+    }
 
     public SceneObject AddChild(SceneObject child)
     {
@@ -249,7 +265,7 @@ public sealed class SceneObject
         Parent._children.Remove(this);
         Parent.AddTargets(-_targets);
         Parent = null;
-        HierarchyChanged();
+        ForgetActive();
     }
 
     internal void InsertComponentCopy(Component c)
@@ -264,7 +280,7 @@ public sealed class SceneObject
         child.Parent = this;
         _children.Add(child);
         AddTargets(child._targets);
-        HierarchyChanged();
+        child.ForgetActive();
     }
 
     private void AddTargets(int count)

@@ -7,7 +7,9 @@ namespace Boxworks.Platform.Engine;
 /// than the whole tree being walked again; a change it cannot follow cheaply (an object moved
 /// within the scene, a component added to an object already in it) rebuilds the lists from the
 /// tree. The lists are brought up to date only by <see cref="Refresh"/>, which the loop calls
-/// before each of its passes, so nothing joins a pass that is under way.
+/// before each of its passes, so nothing joins a pass that is under way. A subtree's components
+/// stand together in each list, so a removed one is found by a binary search on scene order and
+/// cut out as a block.
 /// </summary>
 internal sealed class SceneOrder
 {
@@ -56,14 +58,14 @@ internal sealed class SceneOrder
         _joined.Clear();
     }
 
-    /// <summary>After removals: the components of destroyed objects leave every list.</summary>
-    public void DropDestroyed()
+    /// <summary>A subtree is about to leave the scene (still in place): its components leave every list.</summary>
+    public void Remove(SceneObject root)
     {
         if (_dirty) return;
-        DropDestroyed(Updates);
-        DropDestroyed(Unstarted);
-        DropDestroyed(Animators);
-        DropDestroyed(Buttons);
+        RemoveBlock(Updates, root);
+        RemoveBlock(Unstarted, root);
+        RemoveBlock(Animators, root);
+        RemoveBlock(Buttons, root);
     }
 
     /// <summary>After the start pass: started components leave the list of those still to start.</summary>
@@ -117,21 +119,44 @@ internal sealed class SceneOrder
     private void InsertAtPlace<T>(List<T> list, List<T> block, SceneObject root) where T : Component
     {
         if (block.Count == 0) return;
-        int lo = 0, hi = list.Count;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >> 1;
-            if (Precedes(list[mid].gameObject, root)) lo = mid + 1;
-            else hi = mid;
-        }
-        list.InsertRange(lo, block);
+        list.InsertRange(PlaceOf(list, root), block);
         block.Clear();
     }
 
-    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> in scene order; they differ.</summary>
-    private bool Precedes(SceneObject a, SceneObject b)
+    /// <summary>Cuts out the components of <paramref name="root"/>'s subtree, which stand together where the subtree stands.</summary>
+    private void RemoveBlock<T>(List<T> list, SceneObject root) where T : Component
     {
-        int depthA = Depth(a), depthB = Depth(b);
+        var from = PlaceOf(list, root);
+        var to = from;
+        while (to < list.Count && IsWithin(list[to].gameObject, root)) to++;
+        list.RemoveRange(from, to - from);
+    }
+
+    /// <summary>The index of the first listed component whose object does not come before <paramref name="root"/>.</summary>
+    private int PlaceOf<T>(List<T> list, SceneObject root) where T : Component
+    {
+        int lo = 0, hi = list.Count;
+        var rootDepth = Depth(root);
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (list[mid].gameObject != root && Precedes(list[mid].gameObject, root, rootDepth)) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private static bool IsWithin(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> (at <paramref name="depthB"/>) in scene order; they differ.</summary>
+    private bool Precedes(SceneObject a, SceneObject b, int depthB)
+    {
+        var depthA = Depth(a);
         var x = a;
         var y = b;
         for (var d = depthA; d > depthB; d--) x = x.Parent!;
@@ -158,13 +183,5 @@ internal sealed class SceneOrder
         var depth = 0;
         for (var p = o.Parent; p != null; p = p.Parent) depth++;
         return depth;
-    }
-
-    private static void DropDestroyed<T>(List<T> list) where T : Component
-    {
-        var kept = 0;
-        for (var i = 0; i < list.Count; i++)
-            if (!list[i].gameObject.IsDestroyed) list[kept++] = list[i];
-        list.RemoveRange(kept, list.Count - kept);
     }
 }

@@ -21,4 +21,12 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
         static byte Mix(byte c, float a) => a >= 0 ? (byte)(c + (255 - c) * a) : (byte)(c * (1 + a));
         return new Rgba(Mix(R, amount), Mix(G, amount), Mix(B, amount), A);
     }
+
+    /// <summary>The colour a share <paramref name="t"/> (0..1) of the way from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static Rgba Lerp(Rgba a, Rgba b, float t)
+    {
+        t = Math.Clamp(t, 0, 1);
+        static byte Mix(byte x, byte y, float t) => (byte)MathF.Round(x + (y - x) * t);
+        return new Rgba(Mix(a.R, b.R, t), Mix(a.G, b.G, t), Mix(a.B, b.B, t), Mix(a.A, b.A, t));
+    }
 }

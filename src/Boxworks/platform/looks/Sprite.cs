@@ -25,4 +25,34 @@ public sealed record Shape(ShapeKind Kind, Rgba Color)
 }
 
 /// <summary>A procedural picture: shapes drawn in order.</summary>
-public sealed record Sprite(string Name, Shape[] Shapes);
+public sealed record Sprite(string Name, Shape[] Shapes)
+{
+    /// <summary>
+    /// The corners, in unit space, of the box all the shapes stay in (some reach past the object's
+    /// rectangle); unbounded when a shape is a text, whose width the engine cannot know.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) Reach { get; } = Measure(Shapes);
+
+    private static (Vector2 Min, Vector2 Max) Measure(Shape[] shapes)
+    {
+        var min = new Vector2(-0.5f);
+        var max = new Vector2(0.5f);
+        foreach (var shape in shapes)
+        {
+            if (shape.Kind == ShapeKind.Text) return (new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity));
+            if (shape.Kind is ShapeKind.Triangle or ShapeKind.Line)
+            {
+                var grow = new Vector2(shape.Kind == ShapeKind.Line ? shape.Thickness : 0);
+                foreach (var p in shape.Points)
+                {
+                    min = Vector2.Min(min, p - grow);
+                    max = Vector2.Max(max, p + grow);
+                }
+                continue;
+            }
+            min = Vector2.Min(min, shape.Center - shape.Extent / 2);
+            max = Vector2.Max(max, shape.Center + shape.Extent / 2);
+        }
+        return (min, max);
+    }
+}

@@ -6,31 +6,55 @@ namespace Boxworks.Platform.Rendering;
 /// scroll view clipping applied. A button under the pointer is drawn a little lighter, a pressed
 /// one darker and a little smaller, with everything on it. Texts too wide for their label are
 /// drawn smaller, measured by the host's fonts. The host only executes the commands.
-/// The command list is reused from frame to frame.
+/// Only what shows is sent: a subtree that draws within its rectangle is passed over while the
+/// rectangle is out of view, a command wholly outside its clip or wholly transparent is dropped,
+/// and so is one that an opaque rectangle drawn later covers. The command list is reused from
+/// frame to frame and the walk makes no garbage.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly List<DrawCommand> _commands = new();
+    private readonly ClipStack _clips = new();
+    private readonly CoverPass _covers = new();
+    private readonly Bounds _view;
     private readonly ITextMeasure _measure;
     private SpriteLibrary _sprites = new();
     private SceneObject? _shaken;
     private Vector2 _shake;
 
+    /// <summary>A renderer for a view of unbounded size: nothing is out of view but what a clip cuts.</summary>
     /// <param name="measure">How the host's fonts measure text; an estimate when the host has none.</param>
-    public SceneRenderer(ITextMeasure? measure = null) => _measure = measure ?? EstimatedTextMeasure.Instance;
+    public SceneRenderer(ITextMeasure? measure = null) : this(new Bounds(new Vector2(float.MinValue), new Vector2(float.MaxValue)), measure) { }
+
+    /// <summary>A renderer for a canvas of <paramref name="canvas"/> units, drawn from its top-left corner.</summary>
+    public SceneRenderer(Vector2 canvas, ITextMeasure? measure = null) : this(new Bounds(Vector2.Zero, canvas), measure) { }
+
+    private SceneRenderer(Bounds view, ITextMeasure? measure)
+    {
+        _view = view;
+        _measure = measure ?? EstimatedTextMeasure.Instance;
+    }
 
     /// <param name="shaken">An object drawn moved by <paramref name="shake"/> canvas units, with everything on it (a haptic pulse).</param>
     public IReadOnlyList<DrawCommand> Render(GameScene scene, SceneObject? shaken = null, Vector2 shake = default)
     {
         _commands.Clear();
+        _clips.Reset(_view, _commands, _covers);
         _sprites = scene.Services.Sprites;
         _shaken = shaken;
         _shake = shake;
         foreach (var root in scene.Roots) Visit(root, new Placement(Vector2.Zero, Vector2.One, 0, 1, 0));
+        _covers.DropCovered(_commands);
         return _commands;
     }
 
     public const float HoverShade = 0.1f, PressedShade = -0.15f, PressedScale = 0.95f;
+
+    /// <summary>How far a shadow reaches past its rectangle, in canvas units: a wider card casts a softer shadow.</summary>
+    public static float ShadowSpread(Vector2 size) => 6 + 0.04f * MathF.Min(size.X, size.Y);
+
+    /// <summary>The shadow's drop below its image, in the image's own units.</summary>
+    public const float ShadowDrop = 10;
 
     /// <summary>
     /// The drawn transform of an object's parent: where its local origin lands, and the shade
@@ -39,6 +63,8 @@ public sealed class SceneRenderer
     private readonly record struct Placement(Vector2 Origin, Vector2 Scale, float Rotation, float Alpha, float Shade)
     {
         public Rgba Look(Rgba color) => Shade == 0 ? color : color.Shade(Shade);
+
+        public bool Rotated => Rotation % 360 != 0;
 
         public Vector2 Apply(Vector2 local)
         {
@@ -64,6 +90,7 @@ public sealed class SceneRenderer
 
         var size = o.Size * me.Scale;
         var topLeft = me.Origin - size / 2;
+        if (o.DrawsWithin && !me.Rotated && !_clips.Current.Overlaps(Bounds.Of(topLeft, size))) return;
         foreach (var c in o.Components)
         {
             if (!c.enabled) continue;
@@ -72,9 +99,9 @@ public sealed class SceneRenderer
         }
 
         var clip = o.GetComponent<ScrollView>() != null;
-        if (clip) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPush, Position = topLeft, Size = size });
+        if (clip) _clips.Push(topLeft, size);
         foreach (var child in o.Children) Visit(child, me);
-        if (clip) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPop });
+        if (clip) _clips.Pop();
     }
 
     private static (float Shade, float Scale) ButtonLook(SceneObject o)
@@ -95,7 +122,12 @@ public sealed class SceneRenderer
         if (fill <= 0) return;
         var tint = image.color.WithAlpha(at.Alpha);
         if (image.shadow)
-            _commands.Add(new DrawCommand { Kind = DrawKind.Shadow, Position = topLeft + new Vector2(0, 10 * at.Scale.Y), Size = size, Color = Rgba.Black.WithAlpha(0.28f * at.Alpha), Roundness = RoundnessFor(image.cornerRadius * at.Scale.Y, size) });
+            Add(new DrawCommand
+            {
+                Kind = DrawKind.Shadow, Position = topLeft + new Vector2(0, ShadowDrop * at.Scale.Y), Size = size,
+                Color = Rgba.Black.WithAlpha(0.28f * at.Alpha), Roundness = RoundnessFor(image.cornerRadius * at.Scale.Y, size),
+                Thickness = ShadowSpread(size),
+            });
 
         // Filled images are cut on the fill axis; the cut part of the sprite is not drawn.
         var drawSize = image.fillMethod == FillMethod.Horizontal ? new Vector2(size.X * fill, size.Y) : new Vector2(size.X, size.Y * fill);
@@ -103,7 +135,7 @@ public sealed class SceneRenderer
 
         if (image.sprite.Length == 0)
         {
-            _commands.Add(new DrawCommand
+            Add(new DrawCommand
             {
                 Kind = image.cornerRadius > 0 ? DrawKind.RoundRect : DrawKind.Rect,
                 Position = drawTopLeft, Size = drawSize, Color = at.Look(tint), ColorBottom = at.Look(tint),
@@ -113,10 +145,19 @@ public sealed class SceneRenderer
         }
         var sprite = _sprites.Load(image.sprite);
         if (sprite == null) return;
+        // A sprite that cannot show is not taken apart into its shapes.
+        if (!at.Rotated && !_clips.Current.Overlaps(Reach(sprite, at.Origin, size))) return;
         var clipFill = fill < 1f;
-        if (clipFill) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPush, Position = drawTopLeft, Size = drawSize });
+        if (clipFill) _clips.Push(drawTopLeft, drawSize);
         foreach (var shape in sprite.Shapes) DrawShape(shape, at, image.gameObject.Size, size, tint, image.color.A / 255f * at.Alpha);
-        if (clipFill) _commands.Add(new DrawCommand { Kind = DrawKind.ClipPop });
+        if (clipFill) _clips.Pop();
+    }
+
+    /// <summary>Where an unrotated sprite's shapes can reach, drawn at <paramref name="size"/> about <paramref name="center"/>.</summary>
+    private static Bounds Reach(Sprite sprite, Vector2 center, Vector2 size)
+    {
+        var (min, max) = sprite.Reach;
+        return new Bounds(center + Vector2.Min(min * size, max * size), center + Vector2.Max(min * size, max * size));
     }
 
     private static float RoundnessFor(float radius, Vector2 size)
@@ -136,13 +177,13 @@ public sealed class SceneRenderer
         switch (shape.Kind)
         {
             case ShapeKind.Triangle:
-                _commands.Add(new DrawCommand { Kind = DrawKind.Triangle, P1 = Place(shape.Points[0]), P2 = Place(shape.Points[1]), P3 = Place(shape.Points[2]), Color = color });
+                Add(new DrawCommand { Kind = DrawKind.Triangle, P1 = Place(shape.Points[0]), P2 = Place(shape.Points[1]), P3 = Place(shape.Points[2]), Color = color });
                 return;
             case ShapeKind.Line:
-                _commands.Add(new DrawCommand { Kind = DrawKind.Line, P1 = Place(shape.Points[0]), P2 = Place(shape.Points[1]), Thickness = thickness, Color = color });
+                Add(new DrawCommand { Kind = DrawKind.Line, P1 = Place(shape.Points[0]), P2 = Place(shape.Points[1]), Thickness = thickness, Color = color });
                 return;
         }
-        if (at.Rotation % 360 != 0 && shape.Kind is ShapeKind.Rect or ShapeKind.RoundRect)
+        if (at.Rotated && shape.Kind is ShapeKind.Rect or ShapeKind.RoundRect)
         {
             // Rotated boxes become two triangles about their own centre.
             var h = shape.Extent / 2;
@@ -150,8 +191,8 @@ public sealed class SceneRenderer
             var b = Place(shape.Center + new Vector2(h.X, -h.Y));
             var c = Place(shape.Center + new Vector2(h.X, h.Y));
             var d = Place(shape.Center + new Vector2(-h.X, h.Y));
-            _commands.Add(new DrawCommand { Kind = DrawKind.Triangle, P1 = a, P2 = b, P3 = c, Color = color });
-            _commands.Add(new DrawCommand { Kind = DrawKind.Triangle, P1 = a, P2 = c, P3 = d, Color = color });
+            Add(new DrawCommand { Kind = DrawKind.Triangle, P1 = a, P2 = b, P3 = c, Color = color });
+            Add(new DrawCommand { Kind = DrawKind.Triangle, P1 = a, P2 = c, P3 = d, Color = color });
             return;
         }
         var bottom = shape.ColorBottom is { } cb ? at.Look(shape.Tintable ? cb.Tint(tint) : cb.WithAlpha(alpha)) : color;
@@ -163,7 +204,7 @@ public sealed class SceneRenderer
             ShapeKind.Ring => DrawKind.Ring,
             _ => DrawKind.Text,
         };
-        _commands.Add(new DrawCommand
+        Add(new DrawCommand
         {
             Kind = kind, Position = Place(shape.Center) - shapeSize / 2, Size = shapeSize, Color = color, ColorBottom = bottom,
             Roundness = shape.Roundness, Thickness = thickness, Text = shape.Text,
@@ -175,11 +216,22 @@ public sealed class SceneRenderer
     {
         if (string.IsNullOrEmpty(label.text)) return;
         var pad = label.padLeft * at.Scale.X;
-        _commands.Add(new DrawCommand
+        Add(new DrawCommand
         {
             Kind = DrawKind.Text, Position = topLeft + new Vector2(pad, 0), Size = size - new Vector2(pad, 0), Text = label.text,
             FontSize = label.FittedSize(_measure) * at.Scale.Y, Color = at.Look(label.color).WithAlpha(at.Alpha),
             Align = label.alignment, Bold = label.bold, Outline = label.outline.WithAlpha(at.Alpha),
         });
+    }
+
+    /// <summary>Sends a command unless nothing of it would show.</summary>
+    private void Add(in DrawCommand c)
+    {
+        if (!c.Shows) return;
+        var seen = _clips.Current.Intersect(c.Reach());
+        if (seen.IsEmpty) return;
+        _clips.Open();
+        _commands.Add(c);
+        _covers.Note(seen, seen.Intersect(c.Opaque()));
     }
 }

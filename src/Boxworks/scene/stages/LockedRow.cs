@@ -17,6 +17,7 @@ internal static class LockedRow
     {
         var s = v.Number;
         var placeholder = Ui.Node(content, "lockedStage" + v.Suffix, new Vector2(0, rowY), new Vector2(Layout.Width, Layout.StageRowHeight));
+        placeholder.DrawsWithin = true;
         Ui.Sprite(placeholder, "panel", "lockedPanel" + v.Suffix, new Vector2(96, 0), new Vector2(872, 388));
         Ui.Sprite(placeholder, "beltBody", "beltBody", new Vector2(100, 88), new Vector2(880, 76), Rgba.White.WithAlpha(0.35f));
         Ui.Sprite(placeholder, "padlock", "padlock", new Vector2(-230, -10), new Vector2(120, 140));

@@ -36,6 +36,7 @@ internal static class StageRow
         var s = v.Number;
         var stage = Ui.Node(content, StageNames.Of(s), new Vector2(0, rowY), new Vector2(Layout.Width, Layout.StageRowHeight));
         stage.RaycastTarget = true;
+        stage.DrawsWithin = true;
         var c = stage.AddComponent<countController>();
         c.levelName = s;
         c.boxProduction = v.BoxProduction;
