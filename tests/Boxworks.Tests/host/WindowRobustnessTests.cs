@@ -56,7 +56,7 @@ public sealed class WindowRobustnessTests
         var clock = Stopwatch.StartNew();
         using var game = GameProcess.Start(GameProcess.Executable, x.Environment, new[] { "--seconds", "6", "--data-dir", data });
 
-        x.Run("xdotool", "windowminimize", x.WaitForWindow("Boxworks"));
+        x.Xdotool("windowminimize", x.WaitForWindow("Boxworks"));
         var run = game.WaitForExit(TimeSpan.FromSeconds(60));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
@@ -76,11 +76,11 @@ public sealed class WindowRobustnessTests
         using var game = GameProcess.Start(GameProcess.Executable, x.Environment, new[] { "--seconds", "120", "--data-dir", data });
         var window = x.WaitForWindow("Boxworks");
 
-        x.Run("xdotool", "windowminimize", window);
+        x.Xdotool("windowminimize", window);
         WaitForLog(data, "window: minimised; the game is paused", 1);
-        x.Run("xdotool", "windowactivate", window);
+        x.Xdotool("windowactivate", window);
         WaitForLog(data, "window: restored; the game resumes", 1);
-        x.Run("xdotool", "windowminimize", window);
+        x.Xdotool("windowminimize", window);
         WaitForLog(data, "window: minimised; the game is paused", 2);
         game.Signal("TERM");
         var run = game.WaitForExit(TimeSpan.FromSeconds(20));
