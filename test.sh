@@ -38,13 +38,14 @@ count() {
 }
 
 # Runs dotnet test into its own results folder; a non-zero exit with no failed test counted is
-# still a failure (a build error, a crashed test host).
+# still a failure (a build error, a crashed test host). Says how long the stage took.
 run_tests() {
   local name="$1"; shift
-  local dir="$results/$name" before=$failed
+  local dir="$results/$name" before=$failed start=$SECONDS
   mkdir -p "$dir"
   "$@" --logger trx --results-directory "$dir"
   local code=$?
+  echo "($name tests: $((SECONDS - start)) s)"
   count "$dir" "$name"
   if [[ $code -ne 0 && $failed -eq $before ]]; then
     echo "test.sh: $name exited $code without a failed test; counting it as one failure" >&2
@@ -58,12 +59,14 @@ if ! dotnet build Boxworks.sln -nologo -v quiet -clp:NoSummary >"$results/build.
   echo "test.sh: the build failed; counting it as one failure" >&2
   failed=$((failed + 1))
 fi
-# The process tests run the game as ./boxworks does; built here, it is not rebuilt under a running test.
+# The process tests play the game ./boxworks builds: built here, before any test starts (each test
+# run then plays a copy of its own).
 if ! ./boxworks --help >"$results/release.log" 2>&1; then
   cat "$results/release.log"
   echo "test.sh: building the game for the process tests failed; counting it as one failure" >&2
   failed=$((failed + 1))
 fi
+echo "(build: $SECONDS s)"
 
 # The window tests want Xvfb; those that minimise the window also a window manager and xdotool;
 # the crash tests trace the game with strace. Whatever is missing is installed when this runs as
@@ -94,5 +97,6 @@ else
   run_tests window env -u DISPLAY dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window"
 fi
 
+echo "(all: $SECONDS s)"
 echo "$passed passed, $failed failed, $skipped skipped"
 [[ $failed -eq 0 ]]

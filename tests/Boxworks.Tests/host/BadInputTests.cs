@@ -59,15 +59,10 @@ public sealed class BadInputTests
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order().Select(f =>
             $"{Path.GetRelativePath(folder, f)} {new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f):O} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f)))}"));
 
-    /// <summary>
-    /// A copy of the built game (its managed part: the native libraries are not needed before
-    /// the settings are read) with its settings file replaced by these bytes, the \xFF a raw
-    /// byte that UTF-8 never uses.
-    /// </summary>
+    /// <summary>A copy of the built game with its settings file replaced by these bytes, the \xFF a raw byte that UTF-8 never uses.</summary>
     private static string CopyWithSettings(string built, string settings)
     {
-        var copy = Directory.CreateTempSubdirectory("boxworks-copy-").FullName;
-        foreach (var file in Directory.GetFiles(built)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        var copy = GameCopy.Of(built);
         File.WriteAllBytes(Path.Combine(copy, "boxworks.settings.json"), settings.Select(c => (byte)c).ToArray());
         return Path.Combine(copy, "boxworks");
     }

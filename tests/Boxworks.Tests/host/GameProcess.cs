@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Boxworks.Tests.Host;
 
-/// <summary>Runs the real `boxworks` command of this checkout (built by its script when needed).</summary>
+/// <summary>Runs the real game of this checkout (built by its ./boxworks script when needed).</summary>
 internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
@@ -25,11 +25,7 @@ internal static class GameProcess
         public bool HasExited => _process.HasExited;
 
         /// <summary>Sends a signal by name ("TERM", "HUP", "KILL", ...) to this process alone.</summary>
-        public void Signal(string name)
-        {
-            using var kill = Process.Start("kill", new[] { "-s", name, Id.ToString() })!;
-            kill.WaitForExit();
-        }
+        public void Signal(string name) => SendSignal(Id, name);
 
         /// <summary>Waits for the end; a process still running then is killed and the test fails.</summary>
         public Result WaitForExit(TimeSpan timeout)
@@ -49,11 +45,22 @@ internal static class GameProcess
         }
     }
 
+    /// <summary>Sends a signal by name to one process, by its id.</summary>
+    public static void SendSignal(int id, string name)
+    {
+        using var kill = Process.Start("kill", new[] { "-s", name, id.ToString() })!;
+        kill.WaitForExit();
+    }
+
     public static string RepoRoot { get; } = FindRoot();
 
-    private static readonly Lazy<string> BuiltExecutable = new(Build);
+    private static readonly Lazy<string> BuiltExecutable = new(BuildAndCopy);
 
-    /// <summary>The game's own executable, as ./boxworks builds it (built now if it is out of date).</summary>
+    /// <summary>
+    /// The game's own executable, as ./boxworks builds it (built now if it is out of date), in a
+    /// copy for this test run alone: a rebuild of the checkout while the tests run (./boxworks
+    /// after an edit) cannot then replace the game's files under a running test.
+    /// </summary>
     public static string Executable => BuiltExecutable.Value;
 
     private static string FindRoot()
@@ -64,22 +71,35 @@ internal static class GameProcess
         throw new InvalidOperationException("the checkout's root (with Boxworks.sln and ./boxworks) is not above the test binaries");
     }
 
-    private static string Build()
+    private static string BuildAndCopy()
     {
-        var help = Run("--help");
-        if (help.ExitCode != 0) throw new InvalidOperationException($"./boxworks --help failed: {help.Errors}");
+        // A build takes a while; a build that hangs past this is a failure, not a wait.
+        using (var build = Start("bash", new Dictionary<string, string?>(), new[] { Path.Combine(RepoRoot, "boxworks"), "--help" }))
+        {
+            var help = build.WaitForExit(TimeSpan.FromMinutes(4));
+            if (help.ExitCode != 0) throw new InvalidOperationException($"./boxworks --help failed: {help.Errors}");
+        }
         // The script publishes for this machine's runtime (compiled ahead of time) into its own folder.
-        return Path.Combine(RepoRoot, "src", "Boxworks.Desktop", "bin", "Release", "net10.0",
-            System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "publish", "boxworks");
+        var copy = GameCopy.Of(Path.Combine(RepoRoot, "src", "Boxworks.Desktop", "bin", "Release", "net10.0",
+            System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "publish"));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveCopy(copy);
+        return Path.Combine(copy, "boxworks");
+    }
+
+    private static void RemoveCopy(string copy)
+    {
+        try { Directory.Delete(copy, recursive: true); }
+        catch (IOException) { } // only a temporary folder left behind
     }
 
     public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
+    /// <summary>Runs the game to its end.</summary>
     /// <param name="environment">Variables to set, or to remove where the value is null.</param>
     public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        // A first run builds the game; a run that hangs past this is a failure, not a wait.
-        using var running = Start("bash", environment, new[] { Path.Combine(RepoRoot, "boxworks") }.Concat(args));
+        // A run that hangs past this is a failure, not a wait.
+        using var running = Start(Executable, environment, args);
         return running.WaitForExit(TimeSpan.FromMinutes(4));
     }
 

@@ -56,7 +56,7 @@ public sealed class WindowRobustnessTests
         var clock = Stopwatch.StartNew();
         using var game = GameProcess.Start(GameProcess.Executable, x.Environment, new[] { "--seconds", "6", "--data-dir", data });
 
-        x.Run("xdotool", "windowminimize", x.WaitForWindow("Boxworks"));
+        x.Xdotool("windowminimize", x.WaitForWindow("Boxworks"));
         var run = game.WaitForExit(TimeSpan.FromSeconds(60));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
@@ -76,11 +76,11 @@ public sealed class WindowRobustnessTests
         using var game = GameProcess.Start(GameProcess.Executable, x.Environment, new[] { "--seconds", "120", "--data-dir", data });
         var window = x.WaitForWindow("Boxworks");
 
-        x.Run("xdotool", "windowminimize", window);
+        x.Xdotool("windowminimize", window);
         WaitForLog(data, "window: minimised; the game is paused", 1);
-        x.Run("xdotool", "windowactivate", window);
+        x.Xdotool("windowactivate", window);
         WaitForLog(data, "window: restored; the game resumes", 1);
-        x.Run("xdotool", "windowminimize", window);
+        x.Xdotool("windowminimize", window);
         WaitForLog(data, "window: minimised; the game is paused", 2);
         game.Signal("TERM");
         var run = game.WaitForExit(TimeSpan.FromSeconds(20));
@@ -96,12 +96,13 @@ public sealed class WindowRobustnessTests
         Assert.Equal(0, GameProcess.Run("--headless", "--frames", "1", "--data-dir", data).ExitCode);
         Execute(data, "UPDATE prefs SET value = 7 WHERE key = 'allBoxNumbers'");
         var script = Path.Combine(Path.GetTempPath(), $"boxworks-truck-{Guid.NewGuid():N}.txt");
-        File.WriteAllText(script, "at 0.3 tap bottomArea/track\n");
+        // The truck is paid 1.7 s after it loads. The run pauses in between, so the kill comes
+        // before the pay however slowly the machine lets the test see the loading.
+        File.WriteAllText(script, "at 0.3 tap bottomArea/track\nat 1 pause\n");
         using var x = XServer.Start();
 
         using (var game = GameProcess.Start(GameProcess.Executable, x.Environment, new[] { "--seconds", "30", "--data-dir", data, "--input", script }))
         {
-            // The truck pays 1.7 s after it loads; the kill comes in between.
             Until(() => Saved(data, "boxInTrack") == "7", "the truck never loaded");
             game.Signal("KILL");
             game.WaitForExit(TimeSpan.FromSeconds(20));

@@ -73,6 +73,13 @@ internal sealed class XServer : IDisposable
         return (process.ExitCode, output.Result);
     }
 
+    /// <summary>Runs xdotool with these arguments; the test fails if it does.</summary>
+    public void Xdotool(params string[] args)
+    {
+        var (code, output) = Run("xdotool", args);
+        if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} on {Display} exited {code}: {output}");
+    }
+
     /// <summary>Starts openbox and waits until it manages the screen (it answers for the current desktop).</summary>
     public void StartWindowManager()
     {
@@ -80,12 +87,15 @@ internal sealed class XServer : IDisposable
         Until(() => Run("xdotool", "get_desktop").ExitCode == 0, "openbox did not start");
     }
 
-    /// <summary>Waits for a top-level window of that title and gives its id.</summary>
+    /// <summary>
+    /// Waits until a window of that title is shown and gives its id. A window is named before the
+    /// window manager takes it on and maps it, and a minimise sent to it before then is dropped.
+    /// </summary>
     public string WaitForWindow(string title)
     {
         var id = "";
-        Until(() => (id = Run("xdotool", "search", "--name", $"^{title}$").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "") != "",
-            $"no window \"{title}\" appeared");
+        Until(() => (id = Run("xdotool", "search", "--onlyvisible", "--name", $"^{title}$").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "") != "",
+            $"no window \"{title}\" was shown");
         return id;
     }
 
@@ -105,9 +115,14 @@ internal sealed class XServer : IDisposable
         End(_server);
     }
 
+    /// <summary>Asks the process to end (Xvfb then removes its socket), and kills it if it does not.</summary>
     private static void End(Process process)
     {
-        if (!process.HasExited) process.Kill();
+        if (!process.HasExited)
+        {
+            GameProcess.SendSignal(process.Id, "TERM");
+            if (!process.WaitForExit(TimeSpan.FromSeconds(10))) process.Kill();
+        }
         process.WaitForExit();
         process.Dispose();
     }
