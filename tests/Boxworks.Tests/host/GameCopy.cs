@@ -12,6 +12,9 @@ internal static class GameCopy
     public static string Of(string built)
     {
         var copy = Directory.CreateTempSubdirectory("boxworks-game-").FullName;
+        // A temporary folder is its owner's alone; the save tests also run the game as another user.
+        File.SetUnixFileMode(copy, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
         CopyFolder(built, copy);
         return copy;
     }
