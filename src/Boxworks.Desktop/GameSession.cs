@@ -79,33 +79,25 @@ internal sealed class GameSession : IDisposable
         return new[] { saved, reported, dumped }.FirstOrDefault(code => code != 0);
     }
 
-    private int WriteReport()
-    {
-        if (_recorder == null || _options.ReportDir is not { } folder) return 0;
-        try
-        {
-            BalanceReport.Write(folder, _recorder);
-            Log.Info($"report written to {Path.GetFullPath(folder)}");
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Failure($"cannot write the report to {folder}: {e.Message}");
-        }
-    }
+    private int WriteReport() =>
+        _recorder == null || _options.ReportDir is not { } folder ? 0
+            : WriteAtEnd("the report", folder, () => BalanceReport.Write(folder, _recorder));
 
-    private int WriteStateDump()
+    private int WriteStateDump() =>
+        _options.DumpState is not { } path ? 0 : WriteAtEnd("the state", path, () => StateDump.Write(Game, path));
+
+    /// <summary>Writes one of the run's results; a failure is told and makes the run's exit a failure.</summary>
+    private int WriteAtEnd(string what, string path, Action write)
     {
-        if (_options.DumpState is not { } path) return 0;
         try
         {
-            StateDump.Write(Game, path);
-            Log.Info($"state written to {Path.GetFullPath(path)}");
+            write();
+            Log.Info($"{what} written to {Path.GetFullPath(path)}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Failure($"cannot write the state to {path}: {e.Message}");
+            return Failure($"cannot write {what} to {path}: {e.Message}");
         }
     }
 
