@@ -8,10 +8,14 @@ namespace Boxworks.Tests.Host;
 /// </summary>
 internal static class GameCopy
 {
-    /// <summary>Copies the build in that folder into a new temporary folder and gives the new folder.</summary>
+    /// <summary>
+    /// Copies the build in that folder into a new temporary folder and gives the new folder. Every
+    /// user may run the copy, as every user may run the build: some tests play it as another user.
+    /// </summary>
     public static string Of(string built)
     {
         var copy = Directory.CreateTempSubdirectory("boxworks-game-").FullName;
+        File.SetUnixFileMode(copy, File.GetUnixFileMode(built));
         CopyFolder(built, copy);
         return copy;
     }
