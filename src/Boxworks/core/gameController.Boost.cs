@@ -14,7 +14,6 @@ public sealed partial class gameController
     public const int SecondBoostSeconds = 900;
     /// <summary>Longer than either boost: any gap beyond it, or a clock set back before the start, ends a boost.</summary>
     private const ulong MaxCountedSeconds = 1000;
-    private const ulong TicksPerSecond = 10_000_000;
 
     public SceneObject boostButton;
     public SceneObject boostButtonTwo;
@@ -231,7 +230,7 @@ public sealed partial class gameController
     private float Remaining(int duration)
     {
         var elapsed = unchecked(Services.Clock.NowTicks - lastBoxOpen);
-        var wholeSeconds = Math.Min(elapsed / TicksPerSecond, MaxCountedSeconds);
+        var wholeSeconds = Math.Min(elapsed / (ulong)TimeSpan.TicksPerSecond, MaxCountedSeconds);
         return duration - (float)wholeSeconds;
     }
 

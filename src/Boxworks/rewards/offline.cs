@@ -20,7 +20,7 @@ public sealed class offline : Component
     /// <summary>Seconds of running between two saves of the close time, so a run that is killed counts as absent for at most this long.</summary>
     public const double CloseTimeSaveInterval = 60;
 
-    private const ulong TicksPerSecond = 10_000_000;
+    private const ulong TicksPerSecond = (ulong)TimeSpan.TicksPerSecond;
     private const string SceneName = "offline_bonus";
 
     public SceneObject offlinePopup;
