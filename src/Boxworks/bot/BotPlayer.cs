@@ -20,6 +20,7 @@ public sealed class BotPlayer : IRunFollower
     private const double FreeCoinsInterval = 600;
 
     private readonly Game _game;
+    private readonly gameController _controller;
     private readonly Random _pace;
     private readonly BotFinger _finger;
     private readonly Shopping _shopping;
@@ -32,6 +33,7 @@ public sealed class BotPlayer : IRunFollower
     public BotPlayer(Game game, int seed)
     {
         _game = game;
+        _controller = game.Scene.FindAny("Canvas")!.GetComponent<gameController>()!;
         _pace = new Random(seed);
         var factory = new FactoryModel(game.Scene);
         _finger = new BotFinger(game.Scene, factory);
@@ -145,11 +147,7 @@ public sealed class BotPlayer : IRunFollower
     /// <summary>The watch-ad control where it shows (a video is loaded), else the plain one.</summary>
     private string VideoOr(string video, string plain) => Shown(video) ? video : plain;
 
-    private bool TruckWaits()
-    {
-        var truck = _game.Scene.FindAny("Canvas")!.GetComponent<gameController>()!;
-        return truck.trackStay && gameController.allBoxNumbers > 0;
-    }
+    private bool TruckWaits() => _controller.trackStay && gameController.allBoxNumbers > 0;
 
     private void Queue(IEnumerable<string> paths)
     {
