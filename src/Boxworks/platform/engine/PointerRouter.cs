@@ -6,7 +6,7 @@ namespace Boxworks.Platform.Engine;
 /// last); that object and its ancestors count as hovered. A press that travels more than
 /// <see cref="DragThreshold"/> becomes a drag and clicks nothing.
 /// </summary>
-internal sealed class PointerRouter
+internal sealed class PointerRouter : IObjectHolder
 {
     public const float DragThreshold = 24f;
 
@@ -53,6 +53,14 @@ internal sealed class PointerRouter
             if (scroll is { vertical: true }) scroll.ScrollBy(input.Wheel * scroll.wheelStep);
         }
         UpdateButtonLooks(hit);
+    }
+
+    /// <summary>The hovered objects, the pressed button and the dragged list, until the pointer leaves them.</summary>
+    public bool Holds(SceneObject root)
+    {
+        foreach (var o in _hovered)
+            if (o.IsWithin(root)) return true;
+        return (_pressed != null && _pressed.gameObject.IsWithin(root)) || (_dragging != null && _dragging.gameObject.IsWithin(root));
     }
 
     private void UpdateHover(SceneObject? hit)

@@ -98,6 +98,18 @@ public sealed class SceneObject
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>
+    /// Copies of this object may be made from removed copies instead of new objects. Set it only
+    /// on a template whose copies nothing outside themselves refers to once they are removed
+    /// (no field, list or closure elsewhere keeps a copy or one of its parts): such a reference
+    /// would see the removed copy come back. Copies inherit it. The engine's own references are
+    /// checked before a removed copy is used again (see <see cref="CopyPool"/>).
+    /// </summary>
+    public bool Recyclable;
+
+    /// <summary>For a copy, the object first copied: the template of its template, and so on. Null for an object not copied.</summary>
+    internal SceneObject? Origin { get; set; }
+
     /// <summary>The object's components are in the scene's hook lists (see <see cref="SceneOrder"/>).</summary>
     internal bool InOrder { get; set; }
 
@@ -268,6 +280,38 @@ public sealed class SceneObject
         ForgetActive();
     }
 
+    /// <summary>
+    /// Back to how <c>new SceneObject(name)</c> leaves an object, for a removed copy used again.
+    /// Its components and children stay in their lists, and children keep this parent: the
+    /// copier fills them in place.
+    /// </summary>
+    internal void ReturnToNew(string name)
+    {
+        _name = name;
+        Tag = "";
+        Scene = null;
+        _activeSelf = true;
+        _raycastTarget = false;
+        _destroyed = false;
+        _targets = 0;
+        _activeVersion = 0;
+        _activeCached = false;
+        LocalPosition = default;
+        LocalRotation = 0;
+        LocalScale = Vector2.One;
+        Size = default;
+        DrawsWithin = false;
+        AnimOffset = default;
+        AnimScale = Vector2.One;
+        AnimRotation = 0;
+        AnimAlpha = 1f;
+        Lingering = false;
+        DestroyQueued = false;
+        InOrder = false;
+        Recyclable = false;
+        Origin = null;
+    }
+
     internal void InsertComponentCopy(Component c)
     {
         c.gameObject = this;
@@ -287,6 +331,14 @@ public sealed class SceneObject
     {
         if (count == 0) return;
         for (var o = this; o != null; o = o.Parent) o._targets += count;
+    }
+
+    /// <summary>Whether this object is <paramref name="root"/> or lies in its subtree.</summary>
+    internal bool IsWithin(SceneObject root)
+    {
+        for (var p = this; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 
     public override string ToString() => _name;

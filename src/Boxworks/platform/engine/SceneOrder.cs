@@ -11,7 +11,7 @@ namespace Boxworks.Platform.Engine;
 /// stand together in each list, so a removed one is found by a binary search on scene order and
 /// cut out as a block.
 /// </summary>
-internal sealed class SceneOrder
+internal sealed class SceneOrder : IObjectHolder
 {
     private readonly List<SceneObject> _roots;
     private readonly List<SceneObject> _joined = new();
@@ -44,6 +44,18 @@ internal sealed class SceneOrder
     public void OnJoined(SceneObject root)
     {
         if (!_dirty) _joined.Add(root);
+    }
+
+    /// <summary>
+    /// A subtree waiting to be merged is held; so is everything while the lists wait for a
+    /// rebuild, since they may still list what has left. A removed subtree is cut out at once.
+    /// </summary>
+    public bool Holds(SceneObject root)
+    {
+        if (_dirty) return true;
+        foreach (var joined in _joined)
+            if (joined.IsWithin(root)) return true;
+        return false;
     }
 
     public void Refresh()
@@ -128,7 +140,7 @@ internal sealed class SceneOrder
     {
         var from = PlaceOf(list, root);
         var to = from;
-        while (to < list.Count && IsWithin(list[to].gameObject, root)) to++;
+        while (to < list.Count && list[to].gameObject.IsWithin(root)) to++;
         list.RemoveRange(from, to - from);
     }
 
@@ -144,13 +156,6 @@ internal sealed class SceneOrder
             else hi = mid;
         }
         return lo;
-    }
-
-    private static bool IsWithin(SceneObject o, SceneObject root)
-    {
-        for (var p = o; p != null; p = p.Parent)
-            if (p == root) return true;
-        return false;
     }
 
     /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> (at <paramref name="depthB"/>) in scene order; they differ.</summary>
