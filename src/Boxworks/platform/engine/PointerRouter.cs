@@ -112,20 +112,27 @@ internal sealed class PointerRouter : IObjectHolder
     public SceneObject? HitTest(Vector2 point)
     {
         SceneObject? best = null;
-        foreach (var root in _scene.Roots) Visit(root, point, ref best);
+        foreach (var root in _scene.Roots) Visit(root, point, RoughPlace.Root, ref best);
         return best;
     }
 
-    private static void Visit(SceneObject o, Vector2 point, ref SceneObject? best)
+    private static void Visit(SceneObject o, Vector2 point, RoughPlace parent, ref SceneObject? best)
     {
         // A subtree without raycast targets has nothing to hit, whatever its clipping.
         if (!o.HasTargets || !o.activeSelf || o.IsDestroyed) return;
-        var inside = Contains(o, point);
-        if (o.RaycastTarget && inside) best = o;
-        // Nothing outside a scroll view's viewport can be hit.
-        if (!inside && o.GetComponent<ScrollView>() != null) return;
-        foreach (var child in o.Children) Visit(child, point, ref best);
+        var place = parent.Of(o);
+        if (o.RaycastTarget)
+        {
+            if (Inside(o, place, point)) best = o;
+            // Nothing outside a scroll view's viewport can be hit.
+            else if (o.GetComponent<ScrollView>() != null) return;
+        }
+        else if (o.GetComponent<ScrollView>() != null && !Inside(o, place, point)) return;
+        foreach (var child in o.Children) Visit(child, point, place, ref best);
     }
+
+    /// <summary><see cref="Contains"/>, skipped for an object that lies clearly away from the point.</summary>
+    private static bool Inside(SceneObject o, RoughPlace place, Vector2 point) => !place.ClearlyMisses(o, point) && Contains(o, point);
 
     public static bool Contains(SceneObject o, Vector2 point)
     {

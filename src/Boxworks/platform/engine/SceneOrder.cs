@@ -74,10 +74,31 @@ internal sealed class SceneOrder : IObjectHolder
     public void Remove(SceneObject root)
     {
         if (_dirty) return;
-        RemoveBlock(Updates, root);
-        RemoveBlock(Unstarted, root);
-        RemoveBlock(Animators, root);
-        RemoveBlock(Buttons, root);
+        // Each search for the block costs a walk up the tree per step: a list the subtree has
+        // nothing in (a box has no animator, a started one nothing left to start) is passed over.
+        var kinds = KindsIn(root);
+        if ((kinds & Kinds.Update) != 0) RemoveBlock(Updates, root);
+        if ((kinds & Kinds.Unstarted) != 0) RemoveBlock(Unstarted, root);
+        if ((kinds & Kinds.Animator) != 0) RemoveBlock(Animators, root);
+        if ((kinds & Kinds.Button) != 0) RemoveBlock(Buttons, root);
+    }
+
+    [Flags]
+    private enum Kinds { None = 0, Update = 1, Unstarted = 2, Animator = 4, Button = 8 }
+
+    /// <summary>The lists that components of the subtree may stand in (as <see cref="Collect"/> puts them there).</summary>
+    private static Kinds KindsIn(SceneObject o)
+    {
+        var kinds = Kinds.None;
+        foreach (var c in o.Components)
+        {
+            if ((c.Hooks & ComponentHooks.Update) != 0) kinds |= Kinds.Update;
+            if (c.Hooks != ComponentHooks.None && !c.Started) kinds |= Kinds.Unstarted;
+            if (c is Animator) kinds |= Kinds.Animator;
+            else if (c is Button) kinds |= Kinds.Button;
+        }
+        foreach (var child in o.Children) kinds |= KindsIn(child);
+        return kinds;
     }
 
     /// <summary>After the start pass: started components leave the list of those still to start.</summary>
