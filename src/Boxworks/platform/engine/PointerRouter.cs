@@ -112,27 +112,31 @@ internal sealed class PointerRouter : IObjectHolder
     public SceneObject? HitTest(Vector2 point)
     {
         SceneObject? best = null;
-        foreach (var root in _scene.Roots) Visit(root, point, RoughPlace.Root, ref best);
+        var root = RoughPlace.Root;
+        foreach (var o in _scene.Roots)
+            if (MayHit(o)) Visit(o, point, in root, ref best);
         return best;
     }
 
-    private static void Visit(SceneObject o, Vector2 point, RoughPlace parent, ref SceneObject? best)
+    /// <summary>A subtree without raycast targets has nothing to hit, whatever its clipping (asked before the call: most children have none).</summary>
+    private static bool MayHit(SceneObject o) => o.HasTargets && o.activeSelf && !o.IsDestroyed;
+
+    private static void Visit(SceneObject o, Vector2 point, in RoughPlace parent, ref SceneObject? best)
     {
-        // A subtree without raycast targets has nothing to hit, whatever its clipping.
-        if (!o.HasTargets || !o.activeSelf || o.IsDestroyed) return;
         var place = parent.Of(o);
         if (o.RaycastTarget)
         {
             if (Inside(o, place, point)) best = o;
             // Nothing outside a scroll view's viewport can be hit.
-            else if (o.GetComponent<ScrollView>() != null) return;
+            else if (o.Clips) return;
         }
-        else if (o.GetComponent<ScrollView>() != null && !Inside(o, place, point)) return;
-        foreach (var child in o.Children) Visit(child, point, place, ref best);
+        else if (o.Clips && !Inside(o, place, point)) return;
+        foreach (var child in o.Children)
+            if (MayHit(child)) Visit(child, point, in place, ref best);
     }
 
     /// <summary><see cref="Contains"/>, skipped for an object that lies clearly away from the point.</summary>
-    private static bool Inside(SceneObject o, RoughPlace place, Vector2 point) => !place.ClearlyMisses(o, point) && Contains(o, point);
+    private static bool Inside(SceneObject o, in RoughPlace place, Vector2 point) => !place.ClearlyMisses(o, point) && Contains(o, point);
 
     public static bool Contains(SceneObject o, Vector2 point)
     {

@@ -113,6 +113,9 @@ public sealed class SceneObject
     /// <summary>The object's components are in the scene's hook lists (see <see cref="SceneOrder"/>).</summary>
     internal bool InOrder { get; set; }
 
+    /// <summary>A scroll view is on this object, so nothing of it outside its rectangle can be hit (components are never taken off).</summary>
+    internal bool Clips { get; private set; }
+
     /// <summary>This subtree holds at least one raycast target.</summary>
     internal bool HasTargets => _targets > 0;
 
@@ -178,6 +181,7 @@ public sealed class SceneObject
     {
         component.gameObject = this;
         _components.Add(component);
+        Clips |= component is ScrollView;
         Scene?.MarkOrderDirty();
         return component;
     }
@@ -283,7 +287,8 @@ public sealed class SceneObject
     /// <summary>
     /// Back to how <c>new SceneObject(name)</c> leaves an object, for a removed copy used again.
     /// Its components and children stay in their lists, and children keep this parent: the
-    /// copier fills them in place.
+    /// copier fills them in place (so what the components say of the object, such as
+    /// <see cref="Clips"/>, stays too).
     /// </summary>
     internal void ReturnToNew(string name)
     {
@@ -316,6 +321,7 @@ public sealed class SceneObject
     {
         c.gameObject = this;
         _components.Add(c);
+        Clips |= c is ScrollView;
     }
 
     /// <summary>Hangs a detached object under this one, with no scene bookkeeping.</summary>
