@@ -13,22 +13,12 @@ public sealed class RecycleTests
         public readonly List<(SceneObject Crate, string Hook)> Hooks = new();
     }
 
-    private sealed class Crate : Component
+    /// <summary>Records its hooks by object, and keeps a list of its own that grows as it lives.</summary>
+    private sealed class Witness : Component
     {
-        public SceneObject self = null!;
-        public SceneObject inner = null!;
-        public SceneObject outside = null!;
-        public TextLabel innerLabel = null!;
-        public SceneObject[] refs = [];
-        public List<SceneObject> list = new();
-        public float[] numbers = [];
         public Recorder recorder = null!;
-        public string title = "";
         public int updates;
         private readonly List<long> _frames = new();
-        private int _state;
-
-        public int State { get => _state; set => _state = value; }
 
         protected internal override void Awake() => recorder.Hooks.Add((gameObject, "Awake"));
         protected internal override void Start() => recorder.Hooks.Add((gameObject, "Start"));
@@ -65,18 +55,18 @@ public sealed class RecycleTests
             deep.RaycastTarget = true;
             deep.AddComponent<Image>().sprite = "box";
             Game.Add("lid", Template).SetActive(false);
-            var crate = Template.AddComponent<Crate>();
-            crate.self = Template;
-            crate.inner = inner;
-            crate.outside = Outside;
-            crate.innerLabel = inner.AddComponent<TextLabel>();
-            crate.innerLabel.text = "7";
-            crate.refs = [inner, Outside];
-            crate.list = [inner, Outside];
-            crate.numbers = [1, 2];
-            crate.recorder = Recorder;
-            crate.title = "crate";
-            crate.State = 3;
+            var holder = Template.AddComponent<Holder>();
+            holder.self = Template;
+            holder.inner = inner;
+            holder.outside = Outside;
+            holder.innerLabel = inner.AddComponent<TextLabel>();
+            holder.innerLabel.text = "7";
+            holder.refs = [inner, Outside];
+            holder.list = [inner, Outside];
+            holder.numbers = [1, 2];
+            holder.title = "crate";
+            holder.State = 3;
+            Template.AddComponent<Witness>().recorder = Recorder;
             var animator = Template.AddComponent<Animator>();
             animator.AddClip(new AnimationClip("pop", 1f, [AnimationClip.Track(AnimChannel.OffsetY, (0, 0), (1, -40))]));
             Template.AddComponent<Button>();
@@ -86,12 +76,21 @@ public sealed class RecycleTests
 
         public SceneObject Copy() => Game.Scene.Instantiate(Template, new Vector3(300, 400, 0), Belt);
 
+        /// <summary>A copy that has joined the loop.</summary>
+        public SceneObject Running()
+        {
+            var copy = Copy();
+            Game.Step();
+            return copy;
+        }
+
         /// <summary>A copy that has lived a while, been changed in every way it can be, and been removed.</summary>
         public SceneObject LivedAndRemoved()
         {
-            var copy = Copy();
-            Game.Step(3);
-            var crate = copy.GetComponent<Crate>()!;
+            var copy = Running();
+            Game.Step(2);
+            var holder = copy.GetComponent<Holder>()!;
+            var witness = copy.GetComponent<Witness>()!;
             copy.GetComponent<Animator>()!.SetTrigger("pop");
             Game.Step(10);
             copy.LocalPosition += new Vector3(-55, 3, 1);
@@ -106,15 +105,16 @@ public sealed class RecycleTests
             copy.AnimAlpha = 0.5f;
             copy.Child("lid")!.SetActive(true);
             copy.Child("inner")!.AnimScale = new Vector2(2, 2);
-            crate.innerLabel.SetText("99");
-            crate.refs[0] = Outside;
-            crate.list.Add(copy);
-            crate.numbers[1] = 9;
-            crate.title = "used";
-            crate.State = 11;
-            crate.Later(5, () => { });
+            holder.innerLabel.SetText("99");
+            holder.refs[0] = Outside;
+            holder.list.Add(copy);
+            holder.numbers[1] = 9;
+            holder.counts.Add(8);
+            holder.title = "used";
+            holder.State = 11;
+            witness.Later(5, () => { });
             copy.GetComponent<Button>()!.interactable = false;
-            crate.enabled = false;
+            witness.enabled = false;
             Game.Scene.Destroy(copy);
             return copy;
         }
@@ -154,7 +154,7 @@ public sealed class RecycleTests
         Assert.Equal([(recycled, "Awake"), (fresh, "Awake")], f.Recorder.Hooks.Skip(from - 2).Take(2));
         // Once in each list, at its place: after the copies that came before it.
         var updates = order.Updates.FindAll(c => c.gameObject == recycled || c.gameObject == fresh);
-        Assert.Equal([recycled.GetComponent<Crate>()!, fresh.GetComponent<Crate>()!], updates);
+        Assert.Equal([recycled.GetComponent<Witness>()!, fresh.GetComponent<Witness>()!], updates);
         Assert.Equal(2, order.Animators.Count(a => a.gameObject == recycled || a.gameObject == fresh));
         Assert.Equal(2, order.Buttons.Count(b => b.gameObject == recycled || b.gameObject == fresh));
         Assert.Same(recycled, f.Game.Scene.Find("crate"));
@@ -166,8 +166,7 @@ public sealed class RecycleTests
     public void A_removed_copy_is_used_again_only_from_the_second_frame_after_its_removal()
     {
         var f = new Fixture();
-        var removed = f.Copy();
-        f.Game.Step();
+        var removed = f.Running();
         f.Game.Scene.Destroy(removed);
         f.Game.Step();
         Assert.True(removed.IsDestroyed);
@@ -185,8 +184,7 @@ public sealed class RecycleTests
     public void A_removed_copy_that_the_engine_still_holds_waits_until_it_lets_go(string holder)
     {
         var f = new Fixture();
-        var removed = f.Copy();
-        f.Game.Step();
+        var removed = f.Running();
         var letGo = Hold(f, removed, holder);
         f.Game.Scene.Destroy(removed);
         f.Game.Step(5);
@@ -216,9 +214,8 @@ public sealed class RecycleTests
     public void A_removed_copy_waits_while_a_sequence_it_started_is_pending()
     {
         var f = new Fixture();
-        var removed = f.Copy();
-        f.Game.Step();
-        removed.GetComponent<Crate>()!.Later(10, () => { });
+        var removed = f.Running();
+        removed.GetComponent<Witness>()!.Later(10, () => { });
         f.Game.Scene.Destroy(removed);
         f.Game.Scene.ApplyRemovals();
         // A later removal step with the sequence not yet dropped, as if no sequences had run.
@@ -238,8 +235,7 @@ public sealed class RecycleTests
     public void A_removed_copy_whose_parts_changed_is_not_used_again(string reshape)
     {
         var f = new Fixture();
-        var removed = f.Copy();
-        f.Game.Step();
+        var removed = f.Running();
         if (reshape == "child removed") f.Game.Scene.Destroy(removed.Child("lid")!);
         else removed.AddComponent<Image>();
         f.Game.Step();
@@ -255,8 +251,7 @@ public sealed class RecycleTests
     public void Copies_of_a_template_that_did_not_opt_in_are_always_new()
     {
         var f = new Fixture(recyclable: false);
-        var removed = f.Copy();
-        f.Game.Step();
+        var removed = f.Running();
         f.Game.Scene.Destroy(removed);
         f.Game.Step(3);
 
@@ -269,8 +264,7 @@ public sealed class RecycleTests
     {
         // As a belt piece copies itself: each copy is the template of the next.
         var f = new Fixture();
-        var first = f.Copy();
-        f.Game.Step();
+        var first = f.Running();
         var second = f.Game.Scene.Instantiate(first, Vector3.Zero, f.Belt);
         f.Game.Scene.Destroy(first);
         f.Game.Step(2);

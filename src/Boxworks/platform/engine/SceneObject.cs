@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boxworks.Platform.Engine;
 
 /// <summary>
@@ -124,14 +126,18 @@ public sealed class SceneObject
     /// <summary>Active only when the object and all its ancestors are active.</summary>
     public bool activeInHierarchy
     {
-        get
-        {
-            if (_activeVersion == s_hierarchyVersion) return _activeCached;
-            var active = _activeSelf && !_destroyed && (Parent == null || Parent.activeInHierarchy);
-            _activeCached = active;
-            _activeVersion = s_hierarchyVersion;
-            return active;
-        }
+        // Asked for every component in every pass: the cached answer is read in place, and
+        // only working it out again makes a call (the walk up cannot be inlined).
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _activeVersion == s_hierarchyVersion ? _activeCached : WorkOutActive();
+    }
+
+    private bool WorkOutActive()
+    {
+        var active = _activeSelf && !_destroyed && (Parent == null || Parent.activeInHierarchy);
+        _activeCached = active;
+        _activeVersion = s_hierarchyVersion;
+        return active;
     }
 
     public void SetActive(bool value)
