@@ -276,6 +276,22 @@ public sealed class RecycleTests
     }
 
     [Fact]
+    public void At_most_so_many_removed_copies_are_kept_for_one_template()
+    {
+        var f = new Fixture();
+        var removed = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < CopyPool.MaxKept + 6; i++) removed.Add(f.Copy());
+        f.Game.Step();
+        foreach (var copy in removed) f.Game.Scene.Destroy(copy);
+        f.Game.Step(2);
+
+        var reused = 0;
+        for (var i = 0; i < CopyPool.MaxKept + 6; i++)
+            if (removed.Contains(f.Copy())) reused++;
+        Assert.Equal(CopyPool.MaxKept, reused);
+    }
+
+    [Fact]
     public void Once_warm_a_copy_s_whole_life_allocates_nothing()
     {
         // Arrays and lists are each copy's own, made anew as for any copy: this template has none.

@@ -1,12 +1,5 @@
 namespace Boxworks.Platform.Engine;
 
-/// <summary>Part of the engine that may keep references to scene objects from frame to frame.</summary>
-internal interface IObjectHolder
-{
-    /// <summary>Whether anything this part keeps lies within <paramref name="root"/>'s subtree.</summary>
-    bool Holds(SceneObject root);
-}
-
 /// <summary>
 /// Removed copies of recyclable templates (<see cref="SceneObject.Recyclable"/>), kept to be
 /// filled in again as later copies of the same first template, so that the belts' steady
@@ -18,29 +11,23 @@ internal interface IObjectHolder
 internal sealed class CopyPool
 {
     /// <summary>Removed copies kept for one first template; more are left to the collector.</summary>
-    public const int MaxKept = 64;
+    internal const int MaxKept = 64;
+
+    /// <summary>Removed copies waiting to be freed, of all templates.</summary>
+    private const int MaxWaiting = 256;
 
     private readonly List<(SceneObject Copy, long Frame)> _waiting = new();
     private readonly Dictionary<SceneObject, Stack<SceneObject>> _free = new(ReferenceEqualityComparer.Instance);
     private readonly List<IObjectHolder> _holders = new();
-
-    /// <summary>Copies waiting to be freed and copies free to be used again.</summary>
-    public int Count
-    {
-        get
-        {
-            var count = _waiting.Count;
-            foreach (var free in _free.Values) count += free.Count;
-            return count;
-        }
-    }
 
     public void AddHolder(IObjectHolder holder) => _holders.Add(holder);
 
     /// <summary>A copy has just been removed, in frame <paramref name="frame"/>.</summary>
     public void Retire(SceneObject removed, long frame)
     {
-        if (removed.Recyclable && removed.Origin != null) _waiting.Add((removed, frame));
+        // Should the engine keep holding removed copies for long, later ones are left to the
+        // collector rather than pile up here.
+        if (removed.Recyclable && removed.Origin != null && _waiting.Count < MaxWaiting) _waiting.Add((removed, frame));
     }
 
     /// <summary>Frees the copies removed before <paramref name="frame"/> that nothing in the engine holds any more.</summary>
