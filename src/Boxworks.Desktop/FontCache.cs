@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Boxworks.Desktop;
@@ -17,7 +16,7 @@ internal sealed class FontCache : IDisposable
     private static readonly int[] Ladder = { 10, 12, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 42, 48, 54, 60, 68, 76, 86, 96, 108, 122, 138, 156 };
     private const int MaxLoaded = 20;
 
-    private readonly string?[] _files = new string?[2];
+    private readonly FontFace?[] _faces = new FontFace?[2];
     private readonly Dictionary<int, (Font Font, long Used)> _loaded = new();
     private readonly int[] _codepoints = Codepoints();
     private readonly ILog _log;
@@ -27,8 +26,10 @@ internal sealed class FontCache : IDisposable
     public FontCache(ILog log)
     {
         _log = log;
-        _files[0] = Find("DejaVu Sans");
-        _files[1] = Find("DejaVu Sans:bold");
+        string[] patterns = ["DejaVu Sans", "DejaVu Sans:bold"];
+        var files = Find(patterns);
+        for (var face = 0; face < _faces.Length; face++)
+            _faces[face] = Usable(patterns[face], files[face]) is { } file ? new FontFace(file) : null;
     }
 
     /// <summary>A new picture begins: it may load one more size.</summary>
@@ -37,10 +38,9 @@ internal sealed class FontCache : IDisposable
     /// <summary>The font to draw text of <paramref name="pixelSize"/> pixels with.</summary>
     public Font Get(bool bold, float pixelSize)
     {
-        var file = _files[bold ? 1 : 0] ?? _files[0];
-        if (file == null) return Raylib.GetFontDefault();
+        var face = bold && _faces[1] != null ? 1 : 0;
+        if (_faces[face] is not { } source) return Raylib.GetFontDefault();
         var size = Rung(pixelSize);
-        var face = bold && _files[1] != null ? 1 : 0;
         var key = size * 2 + face;
         _clock++;
         if (_loaded.TryGetValue(key, out var entry))
@@ -51,10 +51,26 @@ internal sealed class FontCache : IDisposable
         if (_loadedThisPicture && Nearest(size, face) is { } near) return near;
         _loadedThisPicture = true;
         if (_loaded.Count >= MaxLoaded) UnloadOldest();
-        var font = Raylib.LoadFontEx(file, size, _codepoints, _codepoints.Length);
+        var font = Load(face, source, size);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _loaded[key] = (font, _clock);
+        NativeHeap.Trim();
         return font;
+    }
+
+    /// <summary>A size of a face; a face whose file cannot be read is given up, once, with a log line.</summary>
+    private Font Load(int face, FontFace source, int size)
+    {
+        try
+        {
+            return source.Load(size, _codepoints);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Info($"font: cannot read {source.File} ({e.Message}); its text uses raylib's built-in font");
+            _faces[face] = null;
+            return Raylib.GetFontDefault();
+        }
     }
 
     /// <summary>The loaded size of the face closest to <paramref name="size"/>, if any.</summary>
@@ -88,26 +104,24 @@ internal sealed class FontCache : IDisposable
         _loaded.Remove(oldest);
     }
 
-    private string? Find(string pattern)
+    private string?[] Find(string[] patterns)
     {
         try
         {
-            var info = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
-            {
-                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-            };
-            using var process = Process.Start(info)!;
-            var file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit();
-            // fontconfig answers with its nearest font; only DejaVu itself is the look we want.
-            if (process.ExitCode == 0 && File.Exists(file) && Path.GetFileName(file).StartsWith("DejaVuSans", StringComparison.Ordinal))
-                return file;
-            _log.Info($"font: fontconfig has no {pattern} (it offered '{file}'); text uses raylib's built-in font");
+            return FontConfig.Match(patterns);
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            _log.Info($"font: cannot ask fontconfig for {pattern} ({e.Message}); text uses raylib's built-in font");
+            _log.Info($"font: cannot ask fontconfig for the fonts ({e.Message}); text uses raylib's built-in font");
+            return new string?[patterns.Length];
         }
+    }
+
+    /// <summary>The file fontconfig offered, when it is there and DejaVu itself: its nearest other font is not the look we want.</summary>
+    private string? Usable(string pattern, string? file)
+    {
+        if (file != null && File.Exists(file) && Path.GetFileName(file).StartsWith("DejaVuSans", StringComparison.Ordinal)) return file;
+        _log.Info($"font: fontconfig has no {pattern} (it offered '{file}'); text uses raylib's built-in font");
         return null;
     }
 

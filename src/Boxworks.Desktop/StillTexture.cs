@@ -27,18 +27,44 @@ internal sealed class StillTexture : IDisposable
         if (_texture is not { } old || old.Texture.Width != width || old.Texture.Height != height)
         {
             Dispose();
-            _texture = Raylib.LoadRenderTexture(width, height);
+            _texture = ColourOnly(width, height);
         }
         View = inside;
         _at = at;
         return true;
     }
 
-    public void Begin(Rgba background)
+    /// <summary>
+    /// A render target with a colour texture and no depth buffer (raylib's own adds one the size
+    /// of the canvas, which 2D drawing never reads); raylib's UnloadRenderTexture frees it. A
+    /// driver that will not draw into colour alone gets raylib's kind.
+    /// </summary>
+    private static RenderTexture2D ColourOnly(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var texture = new Texture2D
+        {
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        unsafe { texture.Id = Rlgl.LoadTexture(null, width, height, texture.Format, 1); }
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D { Id = framebuffer, Texture = texture };
+        if (complete) return target;
+        Raylib.UnloadRenderTexture(target);
+        return Raylib.LoadRenderTexture(width, height);
+    }
+
+    /// <summary>Drawing goes into the texture until <see cref="End"/>; the part drawn again is cleared by the drawing.</summary>
+    public void Begin()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(_texture!.Value);
-        Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
     }
 
     public void End() => Raylib.EndTextureMode();

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Boxworks.Money;
@@ -9,7 +8,7 @@ namespace Boxworks.Money;
 /// </summary>
 public sealed class moneyConvert : Component
 {
-    public static readonly ImmutableArray<string> suffixes = ["", "K", "M", "B", "T", "AA", "BB", "CC"];
+    public static readonly IReadOnlyList<string> suffixes = ["", "K", "M", "B", "T", "AA", "BB", "CC"];
 
     // Exact doubles, so a group's divisor is the power of ten itself.
     private static ReadOnlySpan<double> GroupDivisor => [1e0, 1e3, 1e6, 1e9, 1e12, 1e15, 1e18];

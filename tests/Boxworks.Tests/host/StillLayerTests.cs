@@ -157,6 +157,102 @@ public sealed class StillLayerTests
     }
 
     [Fact]
+    public void Only_where_the_still_commands_changed_is_drawn_again()
+    {
+        var label = Rgba.Hex(0x2B3A4A);
+        DrawCommand[] Picture(Rgba labelColor) => new[]
+        {
+            Rect(Sky, 0, 0, 100, 100), Rect(Panel, 0, 0, 100, 100), Rect(labelColor, 30, 60, 40, 10),
+        };
+        Split(StillPictures, Picture(label));
+        Assert.True(_layer.Changed);
+        Assert.Equal(new Bounds(Vector2.Zero, View), _layer.ChangedArea);
+
+        Split(1, Picture(label));
+        Assert.True(_layer.ChangedArea.IsEmpty);
+
+        // The label changes: it goes live, and the texture is drawn again under it only.
+        Split(1, Picture(Box));
+        Assert.True(_layer.Changed);
+        Assert.Equal(Bounds.Of(new Vector2(30, 60), new Vector2(40, 10)), _layer.ChangedArea);
+    }
+
+    [Fact]
+    public void A_clip_that_moves_or_a_texture_that_was_not_in_use_is_drawn_again_whole()
+    {
+        DrawCommand[] Clipped(float top) => new[]
+        {
+            Rect(Sky, 0, 0, 100, 100), Clip(0, top, 100, 50), Rect(Panel, 0, 0, 100, 100), Rect(Box, 10, 10, 20, 20), Pop,
+        };
+        Split(StillPictures + 1, Clipped(0));
+        Assert.True(_layer.ChangedArea.IsEmpty);
+
+        Split(1, Clipped(10));
+        Assert.Equal(new Bounds(Vector2.Zero, View), _layer.ChangedArea);
+
+        // Nothing still for a while, then the same picture still again: the texture is out of date everywhere.
+        var little = new[] { Rect(Sky, 0, 0, 100, 100) };
+        Split(StillPictures + 1, little);
+        Assert.Empty(_layer.Still);
+        Split(StillPictures, Clipped(10));
+        Assert.NotEmpty(_layer.Still);
+        Assert.Equal(new Bounds(Vector2.Zero, View), _layer.ChangedArea);
+    }
+
+    [Fact]
+    public void Outside_the_changed_area_the_late_game_s_still_picture_is_drawn_as_before()
+    {
+        var game = new PlayGame(Saves.AllStagesOpen(playerLevel: 42));
+        var canvas = new Vector2(1080, 1920);
+        var renderer = new SceneRenderer(canvas);
+        var layer = new StillLayer(canvas);
+        game.Game.RunFrames(600, PlayGame.Dt);
+        var before = new List<DrawCommand>();
+        var partial = 0;
+        for (var picture = 0; picture < 600; picture++)
+        {
+            if (picture == 200)
+            {
+                // The list scrolls a little and comes to rest again.
+                game.Drag(2, new Vector2(0, -8), 15);
+                game.Lift();
+            }
+            game.Game.RunFrames(1, PlayGame.Dt);
+            layer.Split(renderer.Render(game.Scene), Step);
+            if (layer.Changed && before.Count > 0 && !layer.ChangedArea.Contains(new Bounds(Vector2.Zero, canvas)))
+            {
+                partial++;
+                for (var x = 5f; x < canvas.X; x += 30)
+                    for (var y = 5f; y < canvas.Y; y += 30)
+                    {
+                        var point = new Vector2(x, y);
+                        if (Inside(layer.ChangedArea, point)) continue;
+                        Assert.Equal(DrawnAt(before, point), DrawnAt(layer.Still, point), SameCommand.Instance);
+                    }
+            }
+            before.Clear();
+            before.AddRange(layer.Still);
+        }
+        Assert.True(partial > 0, "the late game changed some of its still picture");
+    }
+
+    private static bool Inside(Bounds b, Vector2 p) => p.X >= b.Min.X && p.X <= b.Max.X && p.Y >= b.Min.Y && p.Y <= b.Max.Y;
+
+    /// <summary>The commands that draw at a point, in order: those reaching it, inside every clip open around them.</summary>
+    private static List<DrawCommand> DrawnAt(IReadOnlyList<DrawCommand> commands, Vector2 point)
+    {
+        var open = new List<DrawCommand>();
+        var drawn = new List<DrawCommand>();
+        foreach (var c in commands)
+        {
+            if (c.Kind == DrawKind.ClipPush) open.Add(c);
+            else if (c.Kind == DrawKind.ClipPop) open.RemoveAt(open.Count - 1);
+            else if (Inside(c.Reach(), point) && open.All(clip => Inside(Bounds.Of(clip.Position, clip.Size), point))) drawn.Add(c);
+        }
+        return drawn;
+    }
+
+    [Fact]
     public void Splitting_the_late_game_makes_no_garbage_once_warm()
     {
         var game = new PlayGame(Saves.AllStagesOpen(playerLevel: 42));

@@ -17,6 +17,9 @@ public readonly record struct Bounds(Vector2 Min, Vector2 Max)
 
     public Bounds Intersect(Bounds other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
 
+    /// <summary>The smallest rectangle holding both; an empty one adds nothing.</summary>
+    public Bounds Union(Bounds other) => IsEmpty ? other : other.IsEmpty ? this : new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
     public bool Contains(Bounds other) => other.Min.X >= Min.X && other.Min.Y >= Min.Y && other.Max.X <= Max.X && other.Max.Y <= Max.Y;
 
     public Bounds Grown(float by) => new(Min - new Vector2(by), Max + new Vector2(by));

@@ -7,8 +7,8 @@ namespace Boxworks.Platform.Rendering;
 /// resting stage panels, the top bar's frame) and lies over no live command drawn before it, so
 /// putting it under everything changes nothing that shows; one that lies over a live command starts
 /// counting again. The texture is drawn again only when
-/// the still commands change, and only while they fill enough of the view to be worth a texture
-/// the size of the view.
+/// the still commands change, and then only where they changed (<see cref="ChangedArea"/>), and
+/// only while they fill enough of the view to be worth a texture the size of the view.
 /// </summary>
 public sealed class StillLayer
 {
@@ -34,6 +34,7 @@ public sealed class StillLayer
     private readonly ClippedList _still = new(), _live = new();
     private readonly List<DrawCommand> _lastStill = new();
     private readonly List<Bounds> _liveSeen = new();
+    private readonly List<DrawCommand> _openNow = new(), _openBefore = new();
 
     /// <param name="view">The size of the view the commands are drawn in, from its top-left corner.</param>
     public StillLayer(Vector2 view)
@@ -52,6 +53,14 @@ public sealed class StillLayer
 
     /// <summary>The still commands differ from the last picture's, so their texture must be drawn again.</summary>
     public bool Changed { get; private set; }
+
+    /// <summary>
+    /// Where the still commands draw differently from the last picture's, so that drawing them
+    /// again there, over a clear, gives the texture a full redraw would give; empty when nothing
+    /// changed, the whole view when the clips they are drawn in changed or the last picture had
+    /// nothing still (its texture was not kept up to date).
+    /// </summary>
+    public Bounds ChangedArea { get; private set; }
 
     /// <param name="seconds">The time since the last picture.</param>
     public void Split(IReadOnlyList<DrawCommand> commands, float seconds)
@@ -91,6 +100,7 @@ public sealed class StillLayer
         _still.Close();
         _live.Close();
         Changed = !Same(_still.Commands, _lastStill);
+        ChangedArea = Changed ? Difference(_still.Commands, _lastStill) : Bounds.Empty;
         _lastStill.Clear();
         _lastStill.AddRange(_still.Commands);
     }
@@ -163,6 +173,49 @@ public sealed class StillLayer
         x1 = Math.Clamp((int)(b.Max.X / CellSize), 0, _columns - 1);
         y1 = Math.Clamp((int)(b.Max.Y / CellSize), 0, _rows - 1);
         return true;
+    }
+
+    /// <summary>
+    /// What the commands between the two lists' common start and common end reach. The common
+    /// end draws as before only if it is drawn in the same clips, so a difference in the clips
+    /// open after the middle makes the whole view change.
+    /// </summary>
+    private Bounds Difference(List<DrawCommand> now, List<DrawCommand> before)
+    {
+        if (before.Count == 0) return _view;
+        var start = 0;
+        while (start < now.Count && start < before.Count && SameCommand.Instance.Equals(now[start], before[start])) start++;
+        int endNow = now.Count, endBefore = before.Count;
+        while (endNow > start && endBefore > start && SameCommand.Instance.Equals(now[endNow - 1], before[endBefore - 1]))
+        {
+            endNow--;
+            endBefore--;
+        }
+        _openNow.Clear();
+        _openBefore.Clear();
+        var area = Bounds.Empty;
+        for (var i = 0; i < start; i++) Open(_openNow, now[i]);
+        _openBefore.AddRange(_openNow);
+        for (var i = start; i < endNow; i++) area = area.Union(Open(_openNow, now[i]));
+        for (var i = start; i < endBefore; i++) area = area.Union(Open(_openBefore, before[i]));
+        if (!Same(_openNow, _openBefore)) return _view;
+        return area.Intersect(_view);
+    }
+
+    /// <summary>Follows the clips a command opens or closes; what it reaches when it draws.</summary>
+    private static Bounds Open(List<DrawCommand> open, in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.ClipPush:
+                open.Add(c);
+                return Bounds.Empty;
+            case DrawKind.ClipPop:
+                if (open.Count > 0) open.RemoveAt(open.Count - 1);
+                return Bounds.Empty;
+            default:
+                return c.Reach();
+        }
     }
 
     private static bool Same(IReadOnlyList<DrawCommand> a, List<DrawCommand> b)
