@@ -7,8 +7,9 @@ namespace Boxworks.Bench.Game;
 
 /// <summary>
 /// The whole life of one copy in the full factory, as the belts make them: copied from its
-/// template onto a stage, taken into the loop's lists, destroyed and dropped again. What it
-/// allocates is the copy itself.
+/// template onto a stage, taken into the loop's lists, destroyed and dropped again, a frame's
+/// time passing each round so that removed copies are freed to be used again (boxes and belt
+/// pieces are recyclable). Once warm each copy is made from one removed two rounds before.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -43,6 +44,7 @@ public class CopyBenchmark
         var copy = _scene.Instantiate(template, OffTheBelt, _parent);
         _scene.Order.Refresh();
         _scene.Destroy(copy);
+        _scene.Time.Advance(FullFactory.Dt);
         _scene.ApplyRemovals();
     }
 }

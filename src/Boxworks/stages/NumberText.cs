@@ -3,13 +3,18 @@ using System.Globalization;
 namespace Boxworks.Stages;
 
 /// <summary>
-/// The decimal text of a number that a frame step compares with the money every frame, made
-/// again only when the number changes.
+/// The text of a number that a frame step shows or compares every frame (the decimal digits
+/// unless another form is given), made again only when the number changes.
 /// </summary>
 internal sealed class NumberText
 {
+    private readonly Func<long, string> _format;
     private long _value;
     private string? _text;
+
+    public NumberText() : this(Decimal) { }
+
+    public NumberText(Func<long, string> format) => _format = format;
 
     public static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -18,7 +23,7 @@ internal sealed class NumberText
         if (_text == null || value != _value)
         {
             _value = value;
-            _text = Decimal(value);
+            _text = _format(value);
         }
         return _text;
     }

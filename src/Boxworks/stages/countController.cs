@@ -50,6 +50,8 @@ public sealed partial class countController : Component
     private ScrollView _scroll = null!;
     private Animator?[] _sorterAnimators = null!;
     private readonly NumberText _priceText = new();
+    // "+n" by the tube: a box brings it every second or so, the same text until the level changes.
+    private readonly NumberText _countText = new(moneyConvert.prettyCurrency);
     private Action _tubeTopIn = null!;
 
     protected internal override void Start()
@@ -190,7 +192,7 @@ public sealed partial class countController : Component
     /// <summary>A box has reached the tube: "+n" pops and the tube swallows it.</summary>
     public void countShow()
     {
-        countText.GetComponent<TextLabel>()!.SetText(moneyConvert.prettyCurrency(levels.boxProduction[levelName]));
+        countText.GetComponent<TextLabel>()!.SetText(_countText.Of(levels.boxProduction[levelName]));
         Trigger(countText, "count");
         Trigger(tube, "boxIn");
         Trigger(tubeHole, "boxIn");

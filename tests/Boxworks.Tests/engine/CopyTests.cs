@@ -2,22 +2,6 @@ namespace Boxworks.Tests.Engine;
 
 public sealed class CopyTests
 {
-    private sealed class Holder : Component
-    {
-        public SceneObject self = null!;
-        public SceneObject inner = null!;
-        public SceneObject outside = null!;
-        public TextLabel innerLabel = null!;
-        public SceneObject[] refs = [];
-        public List<SceneObject> list = new();
-        public float[] numbers = [];
-        public List<int> counts = new();
-        public string title = "";
-        private int _state;
-
-        public int State { get => _state; set => _state = value; }
-    }
-
     private sealed class Fixture
     {
         public readonly TestGame Game = new();

@@ -21,6 +21,13 @@ public abstract class Component
     /// <summary>A field-by-field copy, for <see cref="ObjectCopier"/>.</summary>
     internal Component CloneFields() => (Component)MemberwiseClone();
 
+    /// <summary>The same field-by-field copy written onto <paramref name="target"/>, a component of this type.</summary>
+    internal Component CloneFieldsOnto(Component target)
+    {
+        FieldCopier.Copy(this, target);
+        return target;
+    }
+
     public GameScene Scene => gameObject.Scene ?? throw new InvalidOperationException($"'{gameObject.name}' is not in a scene");
     protected GameTime Time => Scene.Time;
     protected InputState Input => Scene.Input;

@@ -17,6 +17,7 @@ public sealed class Game
     {
         Scene = scene;
         _router = new PointerRouter(scene);
+        scene.Copies.AddHolder(_router);
     }
 
     public GameScene Scene { get; }
@@ -72,6 +73,7 @@ public sealed class Game
             catch (Exception e) { Scene.Guard.Report(c, "Start", e); }
         }
         order.DropStarted();
+        _due.Clear();
     }
 
     private void RunUpdates()

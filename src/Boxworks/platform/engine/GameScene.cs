@@ -4,7 +4,7 @@ namespace Boxworks.Platform.Engine;
 /// The scene: the object tree, look-ups by name, tag and path, copies and removals, and the
 /// frame's shared time, input, sequences and services.
 /// </summary>
-public sealed class GameScene
+public sealed class GameScene : IObjectHolder
 {
     private readonly List<SceneObject> _roots = new();
     private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
@@ -16,6 +16,9 @@ public sealed class GameScene
         Guard = new StepGuard(services.Log);
         Sequences = new SequenceScheduler(Guard);
         Order = new SceneOrder(_roots);
+        Copies.AddHolder(this);
+        Copies.AddHolder(Sequences);
+        Copies.AddHolder(Order);
     }
 
     public GameServices Services { get; }
@@ -26,6 +29,9 @@ public sealed class GameScene
 
     /// <summary>The components the loop calls, by kind, in scene order.</summary>
     internal SceneOrder Order { get; }
+
+    /// <summary>Removed copies of recyclable templates, to be used again.</summary>
+    internal CopyPool Copies { get; } = new();
 
     /// <summary>
     /// The player asked for less motion: decorative clips hold still, popups appear and go at
@@ -119,11 +125,12 @@ public sealed class GameScene
     /// Copies <paramref name="template"/> with its children and components and places the copy
     /// under <paramref name="parent"/> at <paramref name="worldPosition"/>, unrotated. The copy's
     /// components are created now (their creation hook runs at once if the copy is active) and
-    /// start before their first frame.
+    /// start before their first frame. A recyclable template's copy may be a removed copy filled
+    /// in again, which nothing can tell from a new one.
     /// </summary>
     public SceneObject Instantiate(SceneObject template, Vector3 worldPosition, SceneObject parent)
     {
-        var copy = ObjectCopier.Copy(template);
+        var copy = ObjectCopier.Copy(template, Copies.Take(template));
         parent.AddChild(copy);
         copy.WorldPosition = worldPosition;
         copy.LocalRotation = 0;
@@ -141,6 +148,8 @@ public sealed class GameScene
 
     internal void ApplyRemovals()
     {
+        // Copies removed in earlier frames that nothing in the engine holds any more are free again.
+        Copies.Release(Time.FrameCount);
         if (_destroyQueue.Count == 0) return;
         foreach (var target in _destroyQueue)
         {
@@ -149,9 +158,14 @@ public sealed class GameScene
             target.DetachFromParent();
             _roots.Remove(target);
             MarkDestroyed(target);
+            Copies.Retire(target, Time.FrameCount);
         }
         _destroyQueue.Clear();
     }
+
+    /// <summary>The control being clicked and the feedback anchor.</summary>
+    bool IObjectHolder.Holds(SceneObject root) =>
+        (Clicking != null && Clicking.gameObject.IsWithin(root)) || (FeedbackAnchor != null && FeedbackAnchor.IsWithin(root));
 
     private void MarkDestroyed(SceneObject o)
     {

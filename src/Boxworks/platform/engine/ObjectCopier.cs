@@ -16,43 +16,54 @@ internal static class ObjectCopier
     // Template parts to their copies, reused by the copies a thread makes (one at a time).
     [ThreadStatic] private static Dictionary<object, object>? t_map;
 
-    public static SceneObject Copy(SceneObject template)
+    /// <summary>
+    /// A copy of <paramref name="template"/>: new objects, or <paramref name="reuse"/> (a removed
+    /// copy of the same shape, see <see cref="CopyPool.SameShape"/>) filled in place so that it
+    /// ends exactly as new objects would.
+    /// </summary>
+    public static SceneObject Copy(SceneObject template, SceneObject? reuse = null)
     {
         var map = t_map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         map.Clear();
-        var copy = CopyTree(template, map);
+        var copy = CopyTree(template, reuse, map);
+        copy.Origin = template.Origin ?? template;
         foreach (var pair in map)
             if (pair.Value is Component c) Remap(c, map);
         map.Clear();
         return copy;
     }
 
-    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
+    private static SceneObject CopyTree(SceneObject source, SceneObject? reuse, Dictionary<object, object> map)
     {
-        var copy = new SceneObject(source.name)
-        {
-            Tag = source.Tag,
-            LocalPosition = source.LocalPosition,
-            LocalRotation = source.LocalRotation,
-            LocalScale = source.LocalScale,
-            Size = source.Size,
-            DrawsWithin = source.DrawsWithin,
-            RaycastTarget = source.RaycastTarget,
-        };
+        var copy = reuse ?? new SceneObject(source.name);
+        reuse?.ReturnToNew(source.name);
+        copy.Tag = source.Tag;
+        copy.LocalPosition = source.LocalPosition;
+        copy.LocalRotation = source.LocalRotation;
+        copy.LocalScale = source.LocalScale;
+        copy.Size = source.Size;
+        copy.DrawsWithin = source.DrawsWithin;
+        copy.RaycastTarget = source.RaycastTarget;
+        copy.Recyclable = source.Recyclable;
         copy.SetActive(source.activeSelf);
         map[source] = copy;
-        foreach (var c in source.Components)
+        for (var i = 0; i < source.Components.Count; i++)
         {
-            var cc = c.CloneFields();
+            var c = source.Components[i];
+            var cc = reuse == null ? c.CloneFields() : c.CloneFieldsOnto(reuse.Components[i]);
             cc.Awoken = false;
             cc.Started = false;
-            copy.InsertComponentCopy(cc);
+            if (reuse == null) copy.InsertComponentCopy(cc);
+            else cc.gameObject = copy;
             map[c] = cc;
         }
+        var k = 0;
         foreach (var child in source.Children)
         {
             if (child.IsDestroyed) continue;
-            copy.AddChildRaw(CopyTree(child, map));
+            // A reused copy's children are still hung under it, in the template's order.
+            if (reuse == null) copy.AddChildRaw(CopyTree(child, null, map));
+            else CopyTree(child, reuse.Children[k++], map);
         }
         return copy;
     }

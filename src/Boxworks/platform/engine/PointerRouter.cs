@@ -6,7 +6,7 @@ namespace Boxworks.Platform.Engine;
 /// last); that object and its ancestors count as hovered. A press that travels more than
 /// <see cref="DragThreshold"/> becomes a drag and clicks nothing.
 /// </summary>
-internal sealed class PointerRouter
+internal sealed class PointerRouter : IObjectHolder
 {
     public const float DragThreshold = 24f;
 
@@ -53,6 +53,14 @@ internal sealed class PointerRouter
             if (scroll is { vertical: true }) scroll.ScrollBy(input.Wheel * scroll.wheelStep);
         }
         UpdateButtonLooks(hit);
+    }
+
+    /// <summary>The hovered objects, the pressed button and the dragged list, until the pointer leaves them.</summary>
+    public bool Holds(SceneObject root)
+    {
+        foreach (var o in _hovered)
+            if (o.IsWithin(root)) return true;
+        return (_pressed != null && _pressed.gameObject.IsWithin(root)) || (_dragging != null && _dragging.gameObject.IsWithin(root));
     }
 
     private void UpdateHover(SceneObject? hit)
@@ -104,20 +112,31 @@ internal sealed class PointerRouter
     public SceneObject? HitTest(Vector2 point)
     {
         SceneObject? best = null;
-        foreach (var root in _scene.Roots) Visit(root, point, ref best);
+        var root = RoughPlace.Root;
+        foreach (var o in _scene.Roots)
+            if (MayHit(o)) Visit(o, point, in root, ref best);
         return best;
     }
 
-    private static void Visit(SceneObject o, Vector2 point, ref SceneObject? best)
+    /// <summary>A subtree without raycast targets has nothing to hit, whatever its clipping (asked before the call: most children have none).</summary>
+    private static bool MayHit(SceneObject o) => o.HasTargets && o.activeSelf && !o.IsDestroyed;
+
+    private static void Visit(SceneObject o, Vector2 point, in RoughPlace parent, ref SceneObject? best)
     {
-        // A subtree without raycast targets has nothing to hit, whatever its clipping.
-        if (!o.HasTargets || !o.activeSelf || o.IsDestroyed) return;
-        var inside = Contains(o, point);
-        if (o.RaycastTarget && inside) best = o;
-        // Nothing outside a scroll view's viewport can be hit.
-        if (!inside && o.GetComponent<ScrollView>() != null) return;
-        foreach (var child in o.Children) Visit(child, point, ref best);
+        var place = parent.Of(o);
+        if (o.RaycastTarget)
+        {
+            if (Inside(o, place, point)) best = o;
+            // Nothing outside a scroll view's viewport can be hit.
+            else if (o.Clips) return;
+        }
+        else if (o.Clips && !Inside(o, place, point)) return;
+        foreach (var child in o.Children)
+            if (MayHit(child)) Visit(child, point, in place, ref best);
     }
+
+    /// <summary><see cref="Contains"/>, skipped for an object that lies clearly away from the point.</summary>
+    private static bool Inside(SceneObject o, in RoughPlace place, Vector2 point) => !place.ClearlyMisses(o, point) && Contains(o, point);
 
     public static bool Contains(SceneObject o, Vector2 point)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boxworks.Platform.Engine;
 
 /// <summary>
@@ -98,8 +100,23 @@ public sealed class SceneObject
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>
+    /// Copies of this object may be made from removed copies instead of new objects. Set it only
+    /// on a template whose copies nothing outside themselves refers to once they are removed
+    /// (no field, list or closure elsewhere keeps a copy or one of its parts): such a reference
+    /// would see the removed copy come back. Copies inherit it. The engine's own references are
+    /// checked before a removed copy is used again (see <see cref="CopyPool"/>).
+    /// </summary>
+    public bool Recyclable;
+
+    /// <summary>For a copy, the object first copied: the template of its template, and so on. Null for an object not copied.</summary>
+    internal SceneObject? Origin { get; set; }
+
     /// <summary>The object's components are in the scene's hook lists (see <see cref="SceneOrder"/>).</summary>
     internal bool InOrder { get; set; }
+
+    /// <summary>A scroll view is on this object, so nothing of it outside its rectangle can be hit (components are never taken off).</summary>
+    internal bool Clips { get; private set; }
 
     /// <summary>This subtree holds at least one raycast target.</summary>
     internal bool HasTargets => _targets > 0;
@@ -109,14 +126,18 @@ public sealed class SceneObject
     /// <summary>Active only when the object and all its ancestors are active.</summary>
     public bool activeInHierarchy
     {
-        get
-        {
-            if (_activeVersion == s_hierarchyVersion) return _activeCached;
-            var active = _activeSelf && !_destroyed && (Parent == null || Parent.activeInHierarchy);
-            _activeCached = active;
-            _activeVersion = s_hierarchyVersion;
-            return active;
-        }
+        // Asked for every component in every pass: the cached answer is read in place, and
+        // only working it out again makes a call (the walk up cannot be inlined).
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _activeVersion == s_hierarchyVersion ? _activeCached : WorkOutActive();
+    }
+
+    private bool WorkOutActive()
+    {
+        var active = _activeSelf && !_destroyed && (Parent == null || Parent.activeInHierarchy);
+        _activeCached = active;
+        _activeVersion = s_hierarchyVersion;
+        return active;
     }
 
     public void SetActive(bool value)
@@ -166,6 +187,7 @@ public sealed class SceneObject
     {
         component.gameObject = this;
         _components.Add(component);
+        Clips |= component is ScrollView;
         Scene?.MarkOrderDirty();
         return component;
     }
@@ -268,10 +290,44 @@ public sealed class SceneObject
         ForgetActive();
     }
 
+    /// <summary>
+    /// Back to how <c>new SceneObject(name)</c> leaves an object, for a removed copy used again.
+    /// Its components and children stay in their lists, and children keep this parent: the
+    /// copier fills them in place (so what the components say of the object, such as
+    /// <see cref="Clips"/>, stays too).
+    /// </summary>
+    internal void ReturnToNew(string name)
+    {
+        _name = name;
+        Tag = "";
+        Scene = null;
+        _activeSelf = true;
+        _raycastTarget = false;
+        _destroyed = false;
+        _targets = 0;
+        _activeVersion = 0;
+        _activeCached = false;
+        LocalPosition = default;
+        LocalRotation = 0;
+        LocalScale = Vector2.One;
+        Size = default;
+        DrawsWithin = false;
+        AnimOffset = default;
+        AnimScale = Vector2.One;
+        AnimRotation = 0;
+        AnimAlpha = 1f;
+        Lingering = false;
+        DestroyQueued = false;
+        InOrder = false;
+        Recyclable = false;
+        Origin = null;
+    }
+
     internal void InsertComponentCopy(Component c)
     {
         c.gameObject = this;
         _components.Add(c);
+        Clips |= c is ScrollView;
     }
 
     /// <summary>Hangs a detached object under this one, with no scene bookkeeping.</summary>
@@ -287,6 +343,14 @@ public sealed class SceneObject
     {
         if (count == 0) return;
         for (var o = this; o != null; o = o.Parent) o._targets += count;
+    }
+
+    /// <summary>Whether this object is <paramref name="root"/> or lies in its subtree.</summary>
+    internal bool IsWithin(SceneObject root)
+    {
+        for (var p = this; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 
     public override string ToString() => _name;

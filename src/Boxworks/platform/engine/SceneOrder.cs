@@ -11,7 +11,7 @@ namespace Boxworks.Platform.Engine;
 /// stand together in each list, so a removed one is found by a binary search on scene order and
 /// cut out as a block.
 /// </summary>
-internal sealed class SceneOrder
+internal sealed class SceneOrder : IObjectHolder
 {
     private readonly List<SceneObject> _roots;
     private readonly List<SceneObject> _joined = new();
@@ -46,6 +46,18 @@ internal sealed class SceneOrder
         if (!_dirty) _joined.Add(root);
     }
 
+    /// <summary>
+    /// A subtree waiting to be merged is held; so is everything while the lists wait for a
+    /// rebuild, since they may still list what has left. A removed subtree is cut out at once.
+    /// </summary>
+    public bool Holds(SceneObject root)
+    {
+        if (_dirty) return true;
+        foreach (var joined in _joined)
+            if (joined.IsWithin(root)) return true;
+        return false;
+    }
+
     public void Refresh()
     {
         if (_dirty)
@@ -62,10 +74,31 @@ internal sealed class SceneOrder
     public void Remove(SceneObject root)
     {
         if (_dirty) return;
-        RemoveBlock(Updates, root);
-        RemoveBlock(Unstarted, root);
-        RemoveBlock(Animators, root);
-        RemoveBlock(Buttons, root);
+        // Each search for the block costs a walk up the tree per step: a list the subtree has
+        // nothing in (a box has no animator, a started one nothing left to start) is passed over.
+        var kinds = KindsIn(root);
+        if ((kinds & Kinds.Update) != 0) RemoveBlock(Updates, root);
+        if ((kinds & Kinds.Unstarted) != 0) RemoveBlock(Unstarted, root);
+        if ((kinds & Kinds.Animator) != 0) RemoveBlock(Animators, root);
+        if ((kinds & Kinds.Button) != 0) RemoveBlock(Buttons, root);
+    }
+
+    [Flags]
+    private enum Kinds { None = 0, Update = 1, Unstarted = 2, Animator = 4, Button = 8 }
+
+    /// <summary>The lists that components of the subtree may stand in (as <see cref="Collect"/> puts them there).</summary>
+    private static Kinds KindsIn(SceneObject o)
+    {
+        var kinds = Kinds.None;
+        foreach (var c in o.Components)
+        {
+            if ((c.Hooks & ComponentHooks.Update) != 0) kinds |= Kinds.Update;
+            if (c.Hooks != ComponentHooks.None && !c.Started) kinds |= Kinds.Unstarted;
+            if (c is Animator) kinds |= Kinds.Animator;
+            else if (c is Button) kinds |= Kinds.Button;
+        }
+        foreach (var child in o.Children) kinds |= KindsIn(child);
+        return kinds;
     }
 
     /// <summary>After the start pass: started components leave the list of those still to start.</summary>
@@ -128,7 +161,7 @@ internal sealed class SceneOrder
     {
         var from = PlaceOf(list, root);
         var to = from;
-        while (to < list.Count && IsWithin(list[to].gameObject, root)) to++;
+        while (to < list.Count && list[to].gameObject.IsWithin(root)) to++;
         list.RemoveRange(from, to - from);
     }
 
@@ -144,13 +177,6 @@ internal sealed class SceneOrder
             else hi = mid;
         }
         return lo;
-    }
-
-    private static bool IsWithin(SceneObject o, SceneObject root)
-    {
-        for (var p = o; p != null; p = p.Parent)
-            if (p == root) return true;
-        return false;
     }
 
     /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> (at <paramref name="depthB"/>) in scene order; they differ.</summary>

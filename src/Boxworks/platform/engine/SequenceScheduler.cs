@@ -5,7 +5,7 @@ namespace Boxworks.Platform.Engine;
 /// after the frame hooks, in the order they were started; several may overlap. A sequence is
 /// held while its object is inactive and dropped when the object is destroyed.
 /// </summary>
-public sealed class SequenceScheduler
+public sealed class SequenceScheduler : IObjectHolder
 {
     private sealed class Pending
     {
@@ -35,6 +35,14 @@ public sealed class SequenceScheduler
         p.Elapsed = 0;
         p.StartFrame = frame;
         _pending.Add(p);
+    }
+
+    /// <summary>A sequence waits for an owner in the subtree (a removed owner's are dropped at the next run).</summary>
+    bool IObjectHolder.Holds(SceneObject root)
+    {
+        foreach (var p in _pending)
+            if (p.Owner.gameObject.IsWithin(root)) return true;
+        return false;
     }
 
     internal void Run(float dt, long frame)

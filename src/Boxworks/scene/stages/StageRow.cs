@@ -79,6 +79,8 @@ internal static class StageRow
     {
         var box = Ui.Sprite(parent, "box" + v.Suffix + look, "box" + v.Suffix + look, Vector2.Zero, BoxSize).gameObject;
         box.AddComponent<T>().levelName = v.Number;
+        // Nothing keeps a box once it has gone down the tube: its copies can be used again.
+        box.Recyclable = true;
         return box;
     }
 
@@ -112,6 +114,8 @@ internal static class StageRow
         var run = Ui.Node(stage, runName, at);
         var spawn = Ui.Node(run, "pieceSpawn", new Vector2(spawnX, 0));
         var template = Piece<T>(templates, s, sprite, pieceSize, 0, runName, spawn, null);
+        // A piece is referred to only by itself (it copies itself): its copies can be used again.
+        template.gameObject.Recyclable = true;
         var step = spawnX > 0 ? -PieceSpacing : PieceSpacing;
         for (var k = 0; Math.Abs(spawnX + k * step) <= 600; k++)
             Piece<T>(run, s, sprite, pieceSize, spawnX + k * step, runName, spawn, template.gameObject).instNumb = k == 0 ? 0 : 300;
