@@ -18,7 +18,8 @@ public sealed class PopupMotion : Component
         public float Time = Seconds;
     }
 
-    private readonly Dictionary<SceneObject, Motion> _motions = new();
+    // By reference: looked up for every popup in every frame.
+    private readonly Dictionary<SceneObject, Motion> _motions = new(ReferenceEqualityComparer.Instance);
 
     protected internal override void Update()
     {
