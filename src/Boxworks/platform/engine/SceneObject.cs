@@ -284,7 +284,7 @@ public sealed class SceneObject
     internal void DetachFromParent()
     {
         if (Parent == null) return;
-        Parent._children.Remove(this);
+        ByReference.Remove(Parent._children, this);
         Parent.AddTargets(-_targets);
         Parent = null;
         ForgetActive();

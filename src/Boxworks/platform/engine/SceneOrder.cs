@@ -194,7 +194,7 @@ internal sealed class SceneOrder : IObjectHolder
             x = x.Parent!;
             y = y.Parent!;
         }
-        if (x.Parent == null) return _roots.IndexOf(x) < _roots.IndexOf(y);
+        if (x.Parent == null) return ByReference.IndexOf(_roots, x) < ByReference.IndexOf(_roots, y);
         var siblings = x.Parent.Children;
         for (var i = 0; i < siblings.Count; i++)
         {

@@ -25,6 +25,9 @@ public sealed class Animator : Component
     public string? Playing => _playing?.Name;
     public float ClipTime => _clipTime;
 
+    /// <summary>A clip plays or an idle clip waits, so advancing may change something.</summary>
+    internal bool HasClip => _playing != null || idle != null;
+
     public void AddClip(AnimationClip clip) => clips[clip.Name] = clip;
 
     public void SetTrigger(string trigger)
