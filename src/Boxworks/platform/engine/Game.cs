@@ -58,10 +58,17 @@ public sealed class Game
     {
         var order = Scene.Order;
         order.Refresh();
+        order.WakeIfShown();
         _due.Clear();
-        foreach (var c in order.Unstarted)
+        foreach (var c in order.ToStart)
             if (!c.Started && c.enabled && c.gameObject.activeInHierarchy) _due.Add(c);
-        if (_due.Count == 0) return;
+        if (_due.Count > 0) StartDue();
+        order.DropStarted();
+        _due.Clear();
+    }
+
+    private void StartDue()
+    {
         foreach (var c in _due) Scene.AwakeOne(c);
         foreach (var c in _due)
         {
@@ -72,8 +79,6 @@ public sealed class Game
             try { c.Start(); }
             catch (Exception e) { Scene.Guard.Report(c, "Start", e); }
         }
-        order.DropStarted();
-        _due.Clear();
     }
 
     private void RunUpdates()

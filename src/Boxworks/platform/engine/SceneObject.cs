@@ -149,6 +149,9 @@ public sealed class SceneObject
 
     private static void HierarchyChanged() => s_hierarchyVersion++;
 
+    /// <summary>Moves whenever some object's active flag changes.</summary>
+    internal static long HierarchyVersion => s_hierarchyVersion;
+
     /// <summary>This subtree works out activeInHierarchy afresh (version 0 is never current).</summary>
     private void ForgetActive()
     {

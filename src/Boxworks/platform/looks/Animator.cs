@@ -50,15 +50,16 @@ public sealed class Animator : Component
         }
         var before = _clipTime;
         var after = before + dt * speed;
-        // A clip's events at time 0 fire on its first advance.
-        if (after > before && FireEvents(clip, before == 0 ? -1 : before, after, guard)) return;
+        // A clip's events at time 0 fire on its first advance. Most clips have none.
+        var events = clip.Events.Length > 0;
+        if (events && after > before && FireEvents(clip, before == 0 ? -1 : before, after, guard)) return;
         if (after >= clip.Length)
         {
             if (clip.Loop)
             {
                 after = clip.Length > 0 ? after % clip.Length : 0;
                 // The next lap has begun: its events up to the wrapped time are due too.
-                if (FireEvents(clip, -1, after, guard)) return;
+                if (events && FireEvents(clip, -1, after, guard)) return;
             }
             else
             {
@@ -103,8 +104,10 @@ public sealed class Animator : Component
     {
         Rest();
         var o = gameObject;
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Length; i++)
         {
+            var track = tracks[i];
             var v = track.Evaluate(t);
             switch (track.Channel)
             {
