@@ -12,6 +12,7 @@ public sealed class Game
     private readonly PointerRouter _router;
     private readonly List<Action> _frameStart = new();
     private readonly List<Component> _due = new();
+    private readonly PoseMemo _poses = new();
 
     public Game(GameScene scene)
     {
@@ -115,7 +116,7 @@ public sealed class Game
         {
             var a = animators[i];
             // Most animators rest with nothing to play (a tube between boxes): no call for them.
-            if (a.enabled && a.HasClip && a.gameObject.activeInHierarchy) a.Advance(dt, Scene.Guard);
+            if (a.enabled && a.HasClip && a.gameObject.activeInHierarchy) a.Advance(dt, Scene.Guard, _poses);
         }
     }
 

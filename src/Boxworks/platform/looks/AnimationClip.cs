@@ -45,6 +45,7 @@ public sealed class AnimationClip
     public AnimationClip(string name, float length, AnimTrack[] tracks, AnimEvent[]? events = null, bool loop = false,
         bool decorative = false)
     {
+        Id = Interlocked.Increment(ref s_lastId);
         Name = name;
         Length = length;
         Tracks = tracks;
@@ -52,6 +53,11 @@ public sealed class AnimationClip
         Loop = loop;
         Decorative = decorative;
     }
+
+    private static int s_lastId;
+
+    /// <summary>Tells clips apart cheaply (see <see cref="PoseMemo"/>).</summary>
+    internal int Id { get; }
 
     public string Name { get; }
     public float Length { get; }

@@ -36,10 +36,11 @@ public sealed class Animator : Component
         _playing = clip;
         _clipTime = 0;
         _triggers++;
-        Apply(clip, 0);
+        Pose.Of(clip, 0).WriteTo(gameObject);
     }
 
-    internal void Advance(float dt, StepGuard guard)
+    /// <param name="poses">Poses worked out this frame or lately, shared by the scene's animators.</param>
+    internal void Advance(float dt, StepGuard guard, PoseMemo poses)
     {
         var clip = _playing ?? idle;
         if (clip == null) return;
@@ -63,7 +64,7 @@ public sealed class Animator : Component
             }
             else
             {
-                Apply(clip, clip.Length);
+                poses.Of(clip, clip.Length).WriteTo(gameObject);
                 _playing = null;
                 _clipTime = 0;
                 if (idle == null) Rest();
@@ -71,7 +72,7 @@ public sealed class Animator : Component
             }
         }
         _clipTime = after;
-        Apply(clip, after);
+        poses.Of(clip, after).WriteTo(gameObject);
     }
 
     /// <summary>
@@ -91,36 +92,7 @@ public sealed class Animator : Component
         return false;
     }
 
-    private void Rest()
-    {
-        var o = gameObject;
-        o.AnimOffset = Vector2.Zero;
-        o.AnimScale = Vector2.One;
-        o.AnimRotation = 0;
-        o.AnimAlpha = 1;
-    }
-
-    private void Apply(AnimationClip clip, float t)
-    {
-        Rest();
-        var o = gameObject;
-        var tracks = clip.Tracks;
-        for (var i = 0; i < tracks.Length; i++)
-        {
-            var track = tracks[i];
-            var v = track.Evaluate(t);
-            switch (track.Channel)
-            {
-                case AnimChannel.OffsetX: o.AnimOffset.X = v; break;
-                case AnimChannel.OffsetY: o.AnimOffset.Y = v; break;
-                case AnimChannel.Scale: o.AnimScale = new Vector2(v, v); break;
-                case AnimChannel.ScaleX: o.AnimScale.X = v; break;
-                case AnimChannel.ScaleY: o.AnimScale.Y = v; break;
-                case AnimChannel.Rotation: o.AnimRotation = v; break;
-                case AnimChannel.Alpha: o.AnimAlpha = v; break;
-            }
-        }
-    }
+    private void Rest() => Pose.Rest.WriteTo(gameObject);
 
     private void Invoke(string operation, StepGuard guard)
     {
