@@ -260,11 +260,24 @@ internal sealed class SceneOrder : IObjectHolder
             y = y.Parent!;
         }
         if (x.Parent == null) return ByReference.IndexOf(_roots, x) < ByReference.IndexOf(_roots, y);
-        var siblings = x.Parent.Children;
-        for (var i = 0; i < siblings.Count; i++)
+        return ComesFirst(x, y, x.Parent.Children);
+    }
+
+    /// <summary>
+    /// Whether sibling <paramref name="x"/> stands before <paramref name="y"/>, looked for from both
+    /// ends at once: a new copy stands last and the oldest copies, leaving, first, among a belt's
+    /// ~130 pieces.
+    /// </summary>
+    private static bool ComesFirst(SceneObject x, SceneObject y, ListView<SceneObject> siblings)
+    {
+        for (int i = 0, j = siblings.Count - 1; i <= j; i++, j--)
         {
-            if (siblings[i] == x) return true;
-            if (siblings[i] == y) return false;
+            var front = siblings[i];
+            if (front == x) return true;
+            if (front == y) return false;
+            var back = siblings[j];
+            if (back == y) return true;
+            if (back == x) return false;
         }
         return false;
     }
