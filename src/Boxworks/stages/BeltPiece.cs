@@ -26,13 +26,15 @@ public abstract class BeltPiece : Component
     protected internal override void Update()
     {
         // Along the direction of travel: left-movers compare x < 200 and x < −600, right-movers x > −200 and x > 600.
-        if (Direction * gameObject.LocalPosition.X > SuccessorMark && instNumb <= 0)
+        // The direction is asked once: every piece on every belt runs this every frame.
+        var direction = Direction;
+        if (direction * gameObject.LocalPosition.X > SuccessorMark && instNumb <= 0)
         {
             var copy = Instantiate(postBox, boxInPlace.WorldPosition, levelBelt);
             copy.LocalScale = Vector2.One;
             instNumb = 300;
         }
-        var x = gameObject.LocalPosition.X += Direction * levels.moveSpeed[levelName] * Time.deltaTime;
-        if (Direction * x > EndMark) Destroy(gameObject);
+        var x = gameObject.LocalPosition.X += direction * levels.moveSpeed[levelName] * Time.deltaTime;
+        if (direction * x > EndMark) Destroy(gameObject);
     }
 }

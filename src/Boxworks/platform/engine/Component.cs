@@ -28,7 +28,10 @@ public abstract class Component
         return target;
     }
 
-    public GameScene Scene => gameObject.Scene ?? throw new InvalidOperationException($"'{gameObject.name}' is not in a scene");
+    // Asked in most frame hooks (their time, input and services): the check stays small enough to inline.
+    public GameScene Scene => gameObject.Scene ?? NotInScene();
+
+    private GameScene NotInScene() => throw new InvalidOperationException($"'{gameObject.name}' is not in a scene");
     protected GameTime Time => Scene.Time;
     protected InputState Input => Scene.Input;
     protected GameServices Services => Scene.Services;

@@ -12,6 +12,7 @@ public sealed class Game
     private readonly PointerRouter _router;
     private readonly List<Action> _frameStart = new();
     private readonly List<Component> _due = new();
+    private readonly PoseMemo _poses = new();
 
     public Game(GameScene scene)
     {
@@ -58,10 +59,17 @@ public sealed class Game
     {
         var order = Scene.Order;
         order.Refresh();
+        order.WakeIfShown();
         _due.Clear();
-        foreach (var c in order.Unstarted)
+        foreach (var c in order.ToStart)
             if (!c.Started && c.enabled && c.gameObject.activeInHierarchy) _due.Add(c);
-        if (_due.Count == 0) return;
+        if (_due.Count > 0) StartDue();
+        order.DropStarted();
+        _due.Clear();
+    }
+
+    private void StartDue()
+    {
         foreach (var c in _due) Scene.AwakeOne(c);
         foreach (var c in _due)
         {
@@ -72,8 +80,6 @@ public sealed class Game
             try { c.Start(); }
             catch (Exception e) { Scene.Guard.Report(c, "Start", e); }
         }
-        order.DropStarted();
-        _due.Clear();
     }
 
     private void RunUpdates()
@@ -81,12 +87,24 @@ public sealed class Game
         Scene.Order.Refresh();
         // Objects copied during this loop join the lists at the next refresh.
         var updates = Scene.Order.Updates;
-        for (var i = 0; i < updates.Count; i++)
+        // The guard stands around the loop rather than inside it, which keeps the loop tight: a
+        // hook that throws is reported and the loop goes on with the next component.
+        var i = 0;
+        while (i < updates.Count)
         {
-            var c = updates[i];
-            if (!c.Started || !c.enabled || !c.gameObject.activeInHierarchy) continue;
-            try { c.Update(); }
-            catch (Exception e) { Scene.Guard.Report(c, "Update", e); }
+            try
+            {
+                for (; i < updates.Count; i++)
+                {
+                    var c = updates[i];
+                    if (c.Started && c.enabled && c.gameObject.activeInHierarchy) c.Update();
+                }
+            }
+            catch (Exception e)
+            {
+                Scene.Guard.Report(updates[i], "Update", e);
+                i++;
+            }
         }
     }
 
@@ -97,7 +115,8 @@ public sealed class Game
         for (var i = 0; i < animators.Count; i++)
         {
             var a = animators[i];
-            if (a.enabled && a.gameObject.activeInHierarchy) a.Advance(dt, Scene.Guard);
+            // Most animators rest with nothing to play (a tube between boxes): no call for them.
+            if (a.enabled && a.HasClip && a.gameObject.activeInHierarchy) a.Advance(dt, Scene.Guard, _poses);
         }
     }
 

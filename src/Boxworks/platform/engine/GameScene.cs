@@ -63,7 +63,7 @@ public sealed class GameScene : IObjectHolder
         return root;
     }
 
-    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
+    internal void RemoveRoot(SceneObject root) => ByReference.Remove(_roots, root);
 
     /// <summary>
     /// The first active object with that name, or, for a path "a/b", the child "b" of the active
@@ -156,7 +156,7 @@ public sealed class GameScene : IObjectHolder
             // A target inside another one already removed left the lists with it.
             if (!target.IsDestroyed) Order.Remove(target);
             target.DetachFromParent();
-            _roots.Remove(target);
+            ByReference.Remove(_roots, target);
             MarkDestroyed(target);
             Copies.Retire(target, Time.FrameCount);
         }
@@ -170,19 +170,19 @@ public sealed class GameScene : IObjectHolder
     private void MarkDestroyed(SceneObject o)
     {
         o.IsDestroyed = true;
-        if (_byName.TryGetValue(o.name, out var list)) list.Remove(o);
+        if (_byName.TryGetValue(o.name, out var list)) ByReference.Remove(list, o);
         foreach (var c in o.Children) MarkDestroyed(c);
     }
 
     internal void OnAttached(SceneObject o)
     {
         if (!_byName.TryGetValue(o.name, out var list)) _byName[o.name] = list = new List<SceneObject>();
-        if (!list.Contains(o)) list.Add(o);
+        if (!ByReference.Contains(list, o)) list.Add(o);
     }
 
     internal void OnRenamed(SceneObject o, string oldName)
     {
-        if (_byName.TryGetValue(oldName, out var list)) list.Remove(o);
+        if (_byName.TryGetValue(oldName, out var list)) ByReference.Remove(list, o);
         OnAttached(o);
     }
 

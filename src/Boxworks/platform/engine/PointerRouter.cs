@@ -68,9 +68,9 @@ internal sealed class PointerRouter : IObjectHolder
         _nowHovered.Clear();
         for (var o = hit; o != null; o = o.Parent) _nowHovered.Add(o);
         foreach (var o in _hovered)
-            if (!_nowHovered.Contains(o)) Send(o, enter: false);
+            if (!ByReference.Contains(_nowHovered, o)) Send(o, enter: false);
         foreach (var o in _nowHovered)
-            if (!_hovered.Contains(o)) Send(o, enter: true);
+            if (!ByReference.Contains(_hovered, o)) Send(o, enter: true);
         _hovered.Clear();
         _hovered.AddRange(_nowHovered);
     }

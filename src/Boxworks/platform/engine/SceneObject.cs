@@ -149,6 +149,9 @@ public sealed class SceneObject
 
     private static void HierarchyChanged() => s_hierarchyVersion++;
 
+    /// <summary>Moves whenever some object's active flag changes.</summary>
+    internal static long HierarchyVersion => s_hierarchyVersion;
+
     /// <summary>This subtree works out activeInHierarchy afresh (version 0 is never current).</summary>
     private void ForgetActive()
     {
@@ -284,7 +287,7 @@ public sealed class SceneObject
     internal void DetachFromParent()
     {
         if (Parent == null) return;
-        Parent._children.Remove(this);
+        ByReference.Remove(Parent._children, this);
         Parent.AddTargets(-_targets);
         Parent = null;
         ForgetActive();

@@ -22,13 +22,28 @@ internal sealed class SceneOrder : IObjectHolder
     private readonly List<Animator> _newAnimators = new();
     private readonly List<Button> _newButtons = new();
 
-    public SceneOrder(List<SceneObject> roots) => _roots = roots;
+    // Components not started whose object was inactive at hierarchy version _asleepAt. None of
+    // them can be due before some active flag changes: a move within the scene rebuilds the
+    // lists and a removal takes them out. The late game keeps ~70 in its hidden windows, which
+    // the start pass would otherwise look at every frame.
+    private readonly List<Component> _asleep = new();
+    private long _asleepAt;
+    private readonly IComparer<Component> _inSceneOrder;
+
+    public SceneOrder(List<SceneObject> roots)
+    {
+        _roots = roots;
+        _inSceneOrder = Comparer<Component>.Create(CompareInScene);
+    }
 
     /// <summary>Components whose type has a frame hook.</summary>
     public List<Component> Updates { get; } = new();
 
+    /// <summary>Components with hooks that have not started yet and may be due (those of hidden objects wait aside).</summary>
+    public List<Component> ToStart { get; } = new();
+
     /// <summary>Components with hooks that have not started yet.</summary>
-    public List<Component> Unstarted { get; } = new();
+    public int UnstartedCount => ToStart.Count + _asleep.Count;
 
     public List<Animator> Animators { get; } = new();
     public List<Button> Buttons { get; } = new();
@@ -78,7 +93,11 @@ internal sealed class SceneOrder : IObjectHolder
         // nothing in (a box has no animator, a started one nothing left to start) is passed over.
         var kinds = KindsIn(root);
         if ((kinds & Kinds.Update) != 0) RemoveBlock(Updates, root);
-        if ((kinds & Kinds.Unstarted) != 0) RemoveBlock(Unstarted, root);
+        if ((kinds & Kinds.Unstarted) != 0)
+        {
+            RemoveBlock(ToStart, root);
+            RemoveWithin(_asleep, root);
+        }
         if ((kinds & Kinds.Animator) != 0) RemoveBlock(Animators, root);
         if ((kinds & Kinds.Button) != 0) RemoveBlock(Buttons, root);
     }
@@ -101,23 +120,69 @@ internal sealed class SceneOrder : IObjectHolder
         return kinds;
     }
 
-    /// <summary>After the start pass: started components leave the list of those still to start.</summary>
+    /// <summary>
+    /// Before a start pass: once some active flag changed, the components waiting aside may be
+    /// due again and go back among those to start, in scene order.
+    /// </summary>
+    public void WakeIfShown()
+    {
+        var version = SceneObject.HierarchyVersion;
+        if (version == _asleepAt) return;
+        _asleepAt = version;
+        if (_asleep.Count == 0) return;
+        ToStart.AddRange(_asleep);
+        _asleep.Clear();
+        ToStart.Sort(_inSceneOrder);
+    }
+
+    /// <summary>After the start pass: started components leave the list of those to start, those of hidden objects wait aside.</summary>
     public void DropStarted()
     {
+        // One set aside now was hidden at the current version, at or after the one that
+        // wakes the others; if a hook of the pass changed a flag, it is woken with them.
         var kept = 0;
-        for (var i = 0; i < Unstarted.Count; i++)
-            if (!Unstarted[i].Started) Unstarted[kept++] = Unstarted[i];
-        Unstarted.RemoveRange(kept, Unstarted.Count - kept);
+        for (var i = 0; i < ToStart.Count; i++)
+        {
+            var c = ToStart[i];
+            if (c.Started) continue;
+            if (c.gameObject.activeInHierarchy) ToStart[kept++] = c;
+            else _asleep.Add(c);
+        }
+        ToStart.RemoveRange(kept, ToStart.Count - kept);
+    }
+
+    private static void RemoveWithin(List<Component> list, SceneObject root)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+            if (!list[i].gameObject.IsWithin(root)) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    /// <summary>Scene order of components: objects in tree order, the components of one object in their order on it.</summary>
+    private int CompareInScene(Component a, Component b)
+    {
+        if (ReferenceEquals(a, b)) return 0;
+        var x = a.gameObject;
+        var y = b.gameObject;
+        if (x != y) return Precedes(x, y, Depth(y)) ? -1 : 1;
+        foreach (var c in x.Components)
+        {
+            if (ReferenceEquals(c, a)) return -1;
+            if (ReferenceEquals(c, b)) return 1;
+        }
+        return 0;
     }
 
     private void Rebuild()
     {
         Updates.Clear();
-        Unstarted.Clear();
+        ToStart.Clear();
+        _asleep.Clear();
         Animators.Clear();
         Buttons.Clear();
         _joined.Clear();
-        foreach (var root in _roots) Collect(root, Updates, Unstarted, Animators, Buttons);
+        foreach (var root in _roots) Collect(root, Updates, ToStart, Animators, Buttons);
         _dirty = false;
     }
 
@@ -127,7 +192,7 @@ internal sealed class SceneOrder : IObjectHolder
         if (root.IsDestroyed || root.InOrder) return;
         Collect(root, _newUpdates, _newUnstarted, _newAnimators, _newButtons);
         InsertAtPlace(Updates, _newUpdates, root);
-        InsertAtPlace(Unstarted, _newUnstarted, root);
+        InsertAtPlace(ToStart, _newUnstarted, root);
         InsertAtPlace(Animators, _newAnimators, root);
         InsertAtPlace(Buttons, _newButtons, root);
     }
@@ -194,12 +259,25 @@ internal sealed class SceneOrder : IObjectHolder
             x = x.Parent!;
             y = y.Parent!;
         }
-        if (x.Parent == null) return _roots.IndexOf(x) < _roots.IndexOf(y);
-        var siblings = x.Parent.Children;
-        for (var i = 0; i < siblings.Count; i++)
+        if (x.Parent == null) return ByReference.IndexOf(_roots, x) < ByReference.IndexOf(_roots, y);
+        return ComesFirst(x, y, x.Parent.Children);
+    }
+
+    /// <summary>
+    /// Whether sibling <paramref name="x"/> stands before <paramref name="y"/>, looked for from both
+    /// ends at once: a new copy stands last and the oldest copies, leaving, first, among a belt's
+    /// ~130 pieces.
+    /// </summary>
+    private static bool ComesFirst(SceneObject x, SceneObject y, ListView<SceneObject> siblings)
+    {
+        for (int i = 0, j = siblings.Count - 1; i <= j; i++, j--)
         {
-            if (siblings[i] == x) return true;
-            if (siblings[i] == y) return false;
+            var front = siblings[i];
+            if (front == x) return true;
+            if (front == y) return false;
+            var back = siblings[j];
+            if (back == y) return true;
+            if (back == x) return false;
         }
         return false;
     }

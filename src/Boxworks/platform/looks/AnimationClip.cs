@@ -10,18 +10,21 @@ public sealed record AnimTrack(AnimChannel Channel, Keyframe[] Keys, bool Smooth
 {
     public float Evaluate(float t)
     {
-        if (Keys.Length == 0) return 0;
-        if (t <= Keys[0].Time) return Keys[0].Value;
-        for (var i = 1; i < Keys.Length; i++)
+        // Many animators evaluate their tracks every frame: the keys are read through a local,
+        // so the loop checks no bounds.
+        var keys = Keys;
+        if (keys.Length == 0) return 0;
+        if (t <= keys[0].Time) return keys[0].Value;
+        for (var i = 1; i < keys.Length; i++)
         {
-            var b = Keys[i];
+            var b = keys[i];
             if (t > b.Time) continue;
-            var a = Keys[i - 1];
+            var a = keys[i - 1];
             var u = b.Time == a.Time ? 1 : (t - a.Time) / (b.Time - a.Time);
             if (Smooth) u = u * u * (3 - 2 * u);
             return a.Value + (b.Value - a.Value) * u;
         }
-        return Keys[^1].Value;
+        return keys[^1].Value;
     }
 }
 
@@ -42,6 +45,7 @@ public sealed class AnimationClip
     public AnimationClip(string name, float length, AnimTrack[] tracks, AnimEvent[]? events = null, bool loop = false,
         bool decorative = false)
     {
+        Id = Interlocked.Increment(ref s_lastId);
         Name = name;
         Length = length;
         Tracks = tracks;
@@ -49,6 +53,11 @@ public sealed class AnimationClip
         Loop = loop;
         Decorative = decorative;
     }
+
+    private static int s_lastId;
+
+    /// <summary>Tells clips apart cheaply (see <see cref="PoseMemo"/>).</summary>
+    internal int Id { get; }
 
     public string Name { get; }
     public float Length { get; }

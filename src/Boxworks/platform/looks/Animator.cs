@@ -25,6 +25,9 @@ public sealed class Animator : Component
     public string? Playing => _playing?.Name;
     public float ClipTime => _clipTime;
 
+    /// <summary>A clip plays or an idle clip waits, so advancing may change something.</summary>
+    internal bool HasClip => _playing != null || idle != null;
+
     public void AddClip(AnimationClip clip) => clips[clip.Name] = clip;
 
     public void SetTrigger(string trigger)
@@ -33,10 +36,11 @@ public sealed class Animator : Component
         _playing = clip;
         _clipTime = 0;
         _triggers++;
-        Apply(clip, 0);
+        Pose.Of(clip, 0).WriteTo(gameObject);
     }
 
-    internal void Advance(float dt, StepGuard guard)
+    /// <param name="poses">Poses worked out this frame or lately, shared by the scene's animators.</param>
+    internal void Advance(float dt, StepGuard guard, PoseMemo poses)
     {
         var clip = _playing ?? idle;
         if (clip == null) return;
@@ -47,19 +51,20 @@ public sealed class Animator : Component
         }
         var before = _clipTime;
         var after = before + dt * speed;
-        // A clip's events at time 0 fire on its first advance.
-        if (after > before && FireEvents(clip, before == 0 ? -1 : before, after, guard)) return;
+        // A clip's events at time 0 fire on its first advance. Most clips have none.
+        var events = clip.Events.Length > 0;
+        if (events && after > before && FireEvents(clip, before == 0 ? -1 : before, after, guard)) return;
         if (after >= clip.Length)
         {
             if (clip.Loop)
             {
                 after = clip.Length > 0 ? after % clip.Length : 0;
                 // The next lap has begun: its events up to the wrapped time are due too.
-                if (FireEvents(clip, -1, after, guard)) return;
+                if (events && FireEvents(clip, -1, after, guard)) return;
             }
             else
             {
-                Apply(clip, clip.Length);
+                poses.Of(clip, clip.Length).WriteTo(gameObject);
                 _playing = null;
                 _clipTime = 0;
                 if (idle == null) Rest();
@@ -67,7 +72,7 @@ public sealed class Animator : Component
             }
         }
         _clipTime = after;
-        Apply(clip, after);
+        poses.Of(clip, after).WriteTo(gameObject);
     }
 
     /// <summary>
@@ -87,34 +92,7 @@ public sealed class Animator : Component
         return false;
     }
 
-    private void Rest()
-    {
-        var o = gameObject;
-        o.AnimOffset = Vector2.Zero;
-        o.AnimScale = Vector2.One;
-        o.AnimRotation = 0;
-        o.AnimAlpha = 1;
-    }
-
-    private void Apply(AnimationClip clip, float t)
-    {
-        Rest();
-        var o = gameObject;
-        foreach (var track in clip.Tracks)
-        {
-            var v = track.Evaluate(t);
-            switch (track.Channel)
-            {
-                case AnimChannel.OffsetX: o.AnimOffset.X = v; break;
-                case AnimChannel.OffsetY: o.AnimOffset.Y = v; break;
-                case AnimChannel.Scale: o.AnimScale = new Vector2(v, v); break;
-                case AnimChannel.ScaleX: o.AnimScale.X = v; break;
-                case AnimChannel.ScaleY: o.AnimScale.Y = v; break;
-                case AnimChannel.Rotation: o.AnimRotation = v; break;
-                case AnimChannel.Alpha: o.AnimAlpha = v; break;
-            }
-        }
-    }
+    private void Rest() => Pose.Rest.WriteTo(gameObject);
 
     private void Invoke(string operation, StepGuard guard)
     {
