@@ -42,22 +42,21 @@ internal sealed class Painter : IDisposable
         _sincePicture.Restart();
         if (_layer.Still.Count > 0)
         {
-            var whole = new Bounds(Vector2.Zero, view.Canvas);
-            var redraw = _still.Fit(view) ? whole : _layer.ChangedArea;
-            if (!redraw.IsEmpty)
+            var whole = _still.Fit(view);
+            if (whole || !_layer.ChangedArea.IsEmpty)
             {
                 // Drawing again only where the still commands changed, over a clear of that part, leaves the texture a full redraw would.
                 _still.Begin();
-                Execute(_layer.Still, _still.View, redraw, background);
+                Execute(_layer.Still, _still.View, whole ? null : _layer.ChangedArea, background);
                 _still.End();
             }
             _still.LayDown();
         }
-        Execute(_layer.Live, view, new Bounds(Vector2.Zero, view.Canvas));
+        Execute(_layer.Live, view);
     }
 
-    /// <summary>Draws the commands within <paramref name="area"/> of the canvas, first clearing it when a colour is given.</summary>
-    private void Execute(IReadOnlyList<DrawCommand> commands, Letterbox view, Bounds area, Rgba? clear = null)
+    /// <summary>Draws the commands within <paramref name="part"/> of the canvas (all of it when none), first clearing it when a colour is given.</summary>
+    private void Execute(IReadOnlyList<DrawCommand> commands, Letterbox view, Bounds? part = null, Rgba? clear = null)
     {
         _view = view;
         _clips.Clear();
@@ -65,15 +64,15 @@ internal sealed class Painter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginMode2D(new Camera2D { Offset = view.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = view.Scale });
+        var area = part ?? new Bounds(Vector2.Zero, view.Canvas);
         PushClip(area.Min, area.Max - area.Min);
         if (clear is { } c) Raylib.ClearBackground(new Color(c.R, c.G, c.B, (byte)255));
-        var everything = area.Contains(new Bounds(Vector2.Zero, view.Canvas));
         // The scissor takes in every pixel the area touches, a little more than the area itself.
         var touched = area.Grown(2 / MathF.Max(view.Scale, 0.01f));
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            if (everything || command.Kind is DrawKind.ClipPush or DrawKind.ClipPop || command.Reach().Overlaps(touched)) Draw(command);
+            if (part == null || command.Kind is DrawKind.ClipPush or DrawKind.ClipPop || command.Reach().Overlaps(touched)) Draw(command);
         }
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
