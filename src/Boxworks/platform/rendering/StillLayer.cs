@@ -51,8 +51,8 @@ public sealed class StillLayer
     /// <summary>The commands to draw over the still ones.</summary>
     public IReadOnlyList<DrawCommand> Live => _live.Commands;
 
-    /// <summary>The still commands differ from the last picture's, so their texture must be drawn again.</summary>
-    public bool Changed { get; private set; }
+    /// <summary>The still commands draw differently from the last picture's, so their texture must be drawn again.</summary>
+    public bool Changed => !ChangedArea.IsEmpty;
 
     /// <summary>
     /// Where the still commands draw differently from the last picture's, so that drawing them
@@ -99,8 +99,7 @@ public sealed class StillLayer
         if (stillArea < MinStillViews * _view.Area) AllLive(commands);
         _still.Close();
         _live.Close();
-        Changed = !Same(_still.Commands, _lastStill);
-        ChangedArea = Changed ? Difference(_still.Commands, _lastStill) : Bounds.Empty;
+        ChangedArea = Difference(_still.Commands, _lastStill);
         _lastStill.Clear();
         _lastStill.AddRange(_still.Commands);
     }
@@ -182,6 +181,7 @@ public sealed class StillLayer
     /// </summary>
     private Bounds Difference(List<DrawCommand> now, List<DrawCommand> before)
     {
+        if (now.Count == 0) return Bounds.Empty;
         if (before.Count == 0) return _view;
         var start = 0;
         while (start < now.Count && start < before.Count && SameCommand.Instance.Equals(now[start], before[start])) start++;
