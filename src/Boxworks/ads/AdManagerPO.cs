@@ -14,7 +14,7 @@ public sealed class AdManagerPO : Component
     /// <summary>Seconds between availability checks while no rewarded video is loaded.</summary>
     public const float CheckInterval = 10.0f;
 
-    public static AdManagerPO adManager = null!;
+    [ThreadStatic] public static AdManagerPO adManager = null!;
 
     /// <summary>A rewarded video is loaded and may be shown.</summary>
     public bool AdLoad;
@@ -216,6 +216,4 @@ public sealed class AdManagerPO : Component
 
     /// <summary>The player level, as the ad events carry it.</summary>
     private static AnalyticsParameter LevelId() => gameController.LevelIdParameter(gameController.gameLevelNumber);
-
-    internal static void ResetStatics() => adManager = null!;
 }

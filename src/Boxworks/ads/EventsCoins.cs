@@ -9,8 +9,8 @@ public sealed class EventsCoins : Component
     /// <summary>A report comes on the first frame after this much time; the time beyond is dropped.</summary>
     public const float ReportInterval = 30.0f;
 
-    public static string eventMoneyGet = "";
-    public static string eventMoneyPaid = "";
+    [ThreadStatic] public static string eventMoneyGet = "";
+    [ThreadStatic] public static string eventMoneyPaid = "";
 
     private float eventTimer;
 
@@ -47,10 +47,4 @@ public sealed class EventsCoins : Component
     /// <summary>Sends "coin_consume": the scene name, the amount as sent, the player level as an integer.</summary>
     public static void AddCoinConsumeEvent(string sceneName, string amount) =>
         gameController.SendCoinEvent("coin_consume", sceneName, amount);
-
-    internal static void ResetStatics()
-    {
-        eventMoneyGet = "";
-        eventMoneyPaid = "";
-    }
 }

@@ -18,16 +18,16 @@ public sealed class tubeUpgrade : Component
     private const int LastSpeedPercent = 100 + 2 * (LastSpeedLevel - 1);
 
     /// <summary>What the next purchase adds to the box value.</summary>
-    public static int boxValueAdd = 1;
+    [ThreadStatic] public static int boxValueAdd = 1;
 
     /// <summary>The load speed shown to the player, in percent.</summary>
-    public static int speedProcent = 100;
+    [ThreadStatic] public static int speedProcent = 100;
 
     /// <summary>What the next purchase adds to the truck capacity.</summary>
-    public static int nextCapacity = 2;
+    [ThreadStatic] public static int nextCapacity = 2;
 
     /// <summary>What the next purchase adds to the tube price.</summary>
-    public static string priceAdd = "50";
+    [ThreadStatic] public static string priceAdd = "50";
 
     public SceneObject tubeUpgradeWindow;
     public SceneObject updateButton;
@@ -200,13 +200,5 @@ public sealed class tubeUpgrade : Component
         prefs.SetString("priceAdd", priceAdd);
         prefs.SetInt("capacity", gameController.capacity);
         prefs.SetInt("nextCapacity", nextCapacity);
-    }
-
-    internal static void ResetStatics()
-    {
-        boxValueAdd = 1;
-        speedProcent = 100;
-        nextCapacity = 2;
-        priceAdd = "50";
     }
 }

@@ -10,7 +10,7 @@ public sealed class gearBox : FlyingBox
     public const float FirstFlight = 120;
 
     /// <summary>The pending pair of skin items (0 to 20): 0 until chosen, drawn anew every launch.</summary>
-    public static int skinFirst, skinSecond;
+    [ThreadStatic] public static int skinFirst, skinSecond;
 
     /// <summary>The last item drawn.</summary>
     public int skinItem;
@@ -19,12 +19,6 @@ public sealed class gearBox : FlyingBox
 
     protected override string SceneName => "gear_box";
     protected override string RequestEvent => "gear_box_request";
-
-    internal static void ResetStatics()
-    {
-        skinFirst = 0;
-        skinSecond = 0;
-    }
 
     protected internal override void Start() => randomTime = FirstFlight;
 

@@ -12,13 +12,13 @@ public sealed class engineBuy : Component
 {
     public const long FirstPrice = 20;
 
-    public static int levelName;
-    public static int levelNumb;
+    [ThreadStatic] public static int levelName;
+    [ThreadStatic] public static int levelNumb;
     /// <summary>
     /// The next engine's price. Held in 64 bits: after the ninth engine it is 20000000000, which
     /// no 32-bit integer holds (it is never charged, every stage then has its engine).
     /// </summary>
-    public static long priceNumb = FirstPrice;
+    [ThreadStatic] public static long priceNumb = FirstPrice;
 
     public int saveOneEngine;
     public SceneObject enginePopup, buttonBuy, buttonBuyDisable;
@@ -87,11 +87,4 @@ public sealed class engineBuy : Component
     public static void SavePrice(IPreferences prefs) => prefs.SetInt("enginePrice", (int)Math.Min(priceNumb, int.MaxValue));
 
     public void closePopup() => enginePopup.SetActive(false);
-
-    internal static void ResetStatics()
-    {
-        levelName = 0;
-        levelNumb = 0;
-        priceNumb = FirstPrice;
-    }
 }

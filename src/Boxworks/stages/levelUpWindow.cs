@@ -9,17 +9,17 @@ namespace Boxworks.Stages;
 /// </summary>
 public sealed class levelUpWindow : Component
 {
-    public static int levelName;
-    public static int levelNumb;
-    public static string levelUpCost = "";
-    public static int sortersView;
-    public static int sortersUpdatView;
-    public static int speedView;
-    public static int speedUpdatView;
-    public static int boxesView;
-    public static int boxesUpdatView;
-    public static string stageName = "", sortersName = "", sorterPicName = "";
-    public static string levelViewName = "";
+    [ThreadStatic] public static int levelName;
+    [ThreadStatic] public static int levelNumb;
+    [ThreadStatic] public static string levelUpCost = "";
+    [ThreadStatic] public static int sortersView;
+    [ThreadStatic] public static int sortersUpdatView;
+    [ThreadStatic] public static int speedView;
+    [ThreadStatic] public static int speedUpdatView;
+    [ThreadStatic] public static int boxesView;
+    [ThreadStatic] public static int boxesUpdatView;
+    [ThreadStatic] public static string stageName = "", sortersName = "", sorterPicName = "";
+    [ThreadStatic] public static string levelViewName = "";
 
     public TextLabel sorters, sortersUpdate, speed, speedUpdate, boxes, boxesUpdte, updateCost, updateCosDisable, Name, Sorters, levelView;
     public Image sortersPic;
@@ -79,19 +79,4 @@ public sealed class levelUpWindow : Component
     }
 
     public void closePopup() => levelUpPopup.SetActive(false);
-
-    internal static void ResetStatics()
-    {
-        levelName = 0;
-        levelNumb = 0;
-        levelUpCost = "";
-        sortersView = 0;
-        sortersUpdatView = 0;
-        speedView = 0;
-        speedUpdatView = 0;
-        boxesView = 0;
-        boxesUpdatView = 0;
-        stageName = sortersName = sorterPicName = "";
-        levelViewName = "";
-    }
 }

@@ -15,11 +15,11 @@ public sealed class levels : Component
     public const int StageCount = 9;
     private const string AdScene = "stage_open";
 
-    public static float[] moveSpeed = new float[10];
-    public static float[] SpeedBox = new float[10];
-    public static int[] boxProduction = new int[10];
-    public static int[] levelEngine = new int[10];
-    public static int saveOneLevels;
+    [ThreadStatic] public static float[] moveSpeed = new float[10];
+    [ThreadStatic] public static float[] SpeedBox = new float[10];
+    [ThreadStatic] public static int[] boxProduction = new int[10];
+    [ThreadStatic] public static int[] levelEngine = new int[10];
+    [ThreadStatic] public static int saveOneLevels;
 
     private static readonly string[] Prices =
     {
@@ -220,14 +220,5 @@ public sealed class levels : Component
     {
         gameLevels[index].SetActive(true);
         gameLevelsEmpty[index].SetActive(false);
-    }
-
-    internal static void ResetStatics()
-    {
-        moveSpeed = new float[10];
-        SpeedBox = new float[10];
-        boxProduction = new int[10];
-        levelEngine = new int[10];
-        saveOneLevels = 0;
     }
 }
