@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using Boxworks.Tests.Host;
 
 namespace Boxworks.Tests.Reliability;
 
@@ -9,6 +10,7 @@ namespace Boxworks.Tests.Reliability;
 /// printed; BOXWORKS_CRASH_CYCLES and BOXWORKS_CRASH_WRITES (a number, or "all") make the runs
 /// longer (tests/crash-cycles.sh).
 /// </summary>
+[Collection(RealGameCollection.Name)]
 public sealed class CrashTests : IDisposable
 {
     private readonly ITestOutputHelper _output;

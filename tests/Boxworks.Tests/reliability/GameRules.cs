@@ -22,8 +22,12 @@ internal static class GameRules
 
     public static TubeState Tube(int level)
     {
-        if (Tubes.Count < level) Extend(level);
-        return Tubes[level - 1];
+        // Tests beside each other may ask at once.
+        lock (Tubes)
+        {
+            if (Tubes.Count < level) Extend(level);
+            return Tubes[level - 1];
+        }
     }
 
     /// <summary>The price of the upgrade from <paramref name="level"/> of that stage.</summary>
@@ -44,8 +48,11 @@ internal static class GameRules
     /// <summary>The target of player level <paramref name="level"/> reached by plain claims from level 1.</summary>
     public static long LevelTarget(int level)
     {
-        if (Targets.Count < level) ClaimUpTo(level + 20);
-        return Targets[level - 1];
+        lock (Targets)
+        {
+            if (Targets.Count < level) ClaimUpTo(level + 20);
+            return Targets[level - 1];
+        }
     }
 
     private static void ClaimUpTo(int level)

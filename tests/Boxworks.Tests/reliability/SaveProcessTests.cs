@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using Boxworks.Tests.Host;
 
 namespace Boxworks.Tests.Reliability;
 
@@ -8,6 +9,7 @@ namespace Boxworks.Tests.Reliability;
 /// holder, a read-only file or folder, a disk that fills up, a damaged file, and the save's
 /// export and import.
 /// </summary>
+[Collection(RealGameCollection.Name)]
 public sealed class SaveProcessTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("boxworks-saves-").FullName;

@@ -6,6 +6,7 @@ using Boxworks.Tests.Services;
 
 namespace Boxworks.Tests.Rewards;
 
+[Collection(RealGameCollection.Name)]
 public sealed class OfflineTests
 {
     private const string Popup = "offlinePopup";

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Boxworks.Tests.Host;
 
 namespace Boxworks.Tests.Services;
 
+[Collection(RealGameCollection.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly TempFolder _folder = new();
