@@ -1,4 +1,4 @@
-// The game keeps its shared state in static fields, one set per game thread, so the test classes
-// run side by side, one thread each; those that start the real game run one at a time in their
-// own collection (RealGameCollection).
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]
+// The game keeps its shared state in static fields, as its components expect; tests that build
+// games must therefore run one at a time in a process. ./test.sh runs the suite in several
+// processes at once instead.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

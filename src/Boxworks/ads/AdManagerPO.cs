@@ -14,7 +14,7 @@ public sealed class AdManagerPO : Component
     /// <summary>Seconds between availability checks while no rewarded video is loaded.</summary>
     public const float CheckInterval = 10.0f;
 
-    [ThreadStatic] public static AdManagerPO adManager = null!;
+    public static AdManagerPO adManager = null!;
 
     /// <summary>A rewarded video is loaded and may be shown.</summary>
     public bool AdLoad;

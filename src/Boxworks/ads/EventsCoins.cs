@@ -9,8 +9,8 @@ public sealed class EventsCoins : Component
     /// <summary>A report comes on the first frame after this much time; the time beyond is dropped.</summary>
     public const float ReportInterval = 30.0f;
 
-    [ThreadStatic] public static string eventMoneyGet = "";
-    [ThreadStatic] public static string eventMoneyPaid = "";
+    public static string eventMoneyGet = "";
+    public static string eventMoneyPaid = "";
 
     private float eventTimer;
 

@@ -7,24 +7,24 @@ namespace Boxworks.Core;
 /// </summary>
 public sealed partial class gameController : Component
 {
-    [ThreadStatic] public static int allBoxNumbers;
-    [ThreadStatic] public static int gameLevelNumber = 1;
-    [ThreadStatic] public static string Money = "0";
-    [ThreadStatic] public static int boxValue = 1;
-    [ThreadStatic] public static int capacity = 10;
-    [ThreadStatic] public static float loadSpeed = 8.0f;
-    [ThreadStatic] public static string tubePrice = "100";
-    [ThreadStatic] public static int tubeLevel = 1;
-    [ThreadStatic] public static bool haptic = true;
-    [ThreadStatic] public static int helpOne;
-    [ThreadStatic] public static int saveOdin;
-    [ThreadStatic] public static long maxLevel = 100;
-    [ThreadStatic] public static long countLevel;
-    [ThreadStatic] public static int stars;
-    [ThreadStatic] public static int exp;
-    [ThreadStatic] public static int bonus;
-    [ThreadStatic] public static int expCount;
-    [ThreadStatic] public static int levelView;
-    [ThreadStatic] public static string UserUuid = "";
-    [ThreadStatic] public static string? LevelUpMoney;
+    public static int allBoxNumbers;
+    public static int gameLevelNumber = 1;
+    public static string Money = "0";
+    public static int boxValue = 1;
+    public static int capacity = 10;
+    public static float loadSpeed = 8.0f;
+    public static string tubePrice = "100";
+    public static int tubeLevel = 1;
+    public static bool haptic = true;
+    public static int helpOne;
+    public static int saveOdin;
+    public static long maxLevel = 100;
+    public static long countLevel;
+    public static int stars;
+    public static int exp;
+    public static int bonus;
+    public static int expCount;
+    public static int levelView;
+    public static string UserUuid = "";
+    public static string? LevelUpMoney;
 }

@@ -21,7 +21,7 @@ public sealed class Restart : Component
     private const int FreeUsed = 5;
 
     /// <summary>A restart happened and no stage controller has reloaded its stage since.</summary>
-    [ThreadStatic] public static bool prestige;
+    public static bool prestige;
 
     /// <summary>The restart button; once the free restart is used, shown only while a video is loaded.</summary>
     public SceneObject ClearButton;

@@ -18,16 +18,16 @@ public sealed class tubeUpgrade : Component
     private const int LastSpeedPercent = 100 + 2 * (LastSpeedLevel - 1);
 
     /// <summary>What the next purchase adds to the box value.</summary>
-    [ThreadStatic] public static int boxValueAdd = 1;
+    public static int boxValueAdd = 1;
 
     /// <summary>The load speed shown to the player, in percent.</summary>
-    [ThreadStatic] public static int speedProcent = 100;
+    public static int speedProcent = 100;
 
     /// <summary>What the next purchase adds to the truck capacity.</summary>
-    [ThreadStatic] public static int nextCapacity = 2;
+    public static int nextCapacity = 2;
 
     /// <summary>What the next purchase adds to the tube price.</summary>
-    [ThreadStatic] public static string priceAdd = "50";
+    public static string priceAdd = "50";
 
     public SceneObject tubeUpgradeWindow;
     public SceneObject updateButton;

@@ -10,7 +10,7 @@ public sealed class gearBox : FlyingBox
     public const float FirstFlight = 120;
 
     /// <summary>The pending pair of skin items (0 to 20): 0 until chosen, drawn anew every launch.</summary>
-    [ThreadStatic] public static int skinFirst, skinSecond;
+    public static int skinFirst, skinSecond;
 
     /// <summary>The last item drawn.</summary>
     public int skinItem;

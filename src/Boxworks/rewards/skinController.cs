@@ -4,7 +4,7 @@ namespace Boxworks.Rewards;
 
 /// <summary>
 /// The skin state and what shows it: loads ownership at start, dresses the truck in the selected
-/// skin and shows the gear box's pending pair. The state is static, one set per game thread.
+/// skin and shows the gear box's pending pair. The state is static, one set for the process.
 /// Loaded counts are kept to what play can produce (see <see cref="SaveReader"/>): an owned flag
 /// of 0 or 1, counts that never go negative nor overflow as they grow.
 /// </summary>
@@ -18,13 +18,13 @@ public sealed class skinController : Component
     public const int CountLimit = 1_000_000;
 
     /// <summary>The selected skin: 0 (the default) at every launch, never saved.</summary>
-    [ThreadStatic] public static int skinNumber;
+    public static int skinNumber;
     /// <summary>Per item: 1 once owned, else 0.</summary>
-    [ThreadStatic] public static int[] skinMas = new int[ItemSlots];
+    public static int[] skinMas = new int[ItemSlots];
     /// <summary>Per group: the item credits counted for it.</summary>
-    [ThreadStatic] public static int[] skinReady = new int[GroupSlots];
+    public static int[] skinReady = new int[GroupSlots];
     /// <summary>Item credits after which their group's count was above 6; above 2, all skins are done.</summary>
-    [ThreadStatic] public static int allSkinsDone;
+    public static int allSkinsDone;
 
     public Image truckView;
     public Image truckBackView;

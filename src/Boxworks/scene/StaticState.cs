@@ -5,35 +5,37 @@ using System.Runtime.CompilerServices;
 namespace Boxworks.Scene;
 
 /// <summary>
-/// The game's components share state in static fields. Each is [ThreadStatic], one set per game
-/// thread, so games on different threads (tests side by side) never see each other's; its
-/// initialiser is its start value in every game. Those values are read once, before any code of
-/// the game runs, and a new game puts every thread-static field of the game's types back to
-/// them: a new field needs no line here.
+/// The game's components share state in static fields. A new game in the same process (a test,
+/// a second headless run) starts from the values a fresh program would have: every static field
+/// of the game's own types (the engine's are not game state) goes back to the value its
+/// initialiser gave it, read once before any code of the game ran. A new field needs no line here.
 /// </summary>
 internal static class StaticState
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const string Engine = "Boxworks.Platform";
 
     private static readonly StartValue[] Starts = Record();
 
-    /// <summary>Puts this thread's shared state back to the values a fresh program would have.</summary>
     public static void ResetAll()
     {
         foreach (var start in Starts) start.Apply();
     }
 
-    // An initialiser of a thread-static field sets it on the thread that first touches its type
-    // alone; read the start values before that can be anything but them.
     [ModuleInitializer]
-    [SuppressMessage("Usage", "CA2255", Justification = "The start values must be read before any code of the game runs.")]
+    [SuppressMessage("Usage", "CA2255", Justification = "The start values must be read before any code of the game can change them.")]
     internal static void RecordBeforeAnyUse() => RuntimeHelpers.RunClassConstructor(typeof(StaticState).TypeHandle);
+
+    private static bool IsGameState(FieldInfo field) =>
+        field is { IsStatic: true, IsInitOnly: false, IsLiteral: false }
+        && field.DeclaringType is { ContainsGenericParameters: false } type
+        && !type.IsDefined(typeof(CompilerGeneratedAttribute))
+        && type.Namespace?.StartsWith(Engine, StringComparison.Ordinal) == false;
 
     private static StartValue[] Record() =>
         typeof(StaticState).Assembly.GetTypes()
-            .Where(type => !type.ContainsGenericParameters)
             .SelectMany(type => type.GetFields(Statics))
-            .Where(field => field.IsDefined(typeof(ThreadStaticAttribute)))
+            .Where(IsGameState)
             .Select(StartValue.Of)
             .ToArray();
 
@@ -45,7 +47,7 @@ internal static class StaticState
             var value = field.GetValue(null);
             if (!EveryGameCanHaveItsOwn(value))
                 throw new InvalidOperationException(
-                    $"{field.DeclaringType.Name}.{field.Name} starts as a {value!.GetType().Name}, which every game would share: start it as null, a number, a text or an array of them");
+                    $"{field.DeclaringType.Name}.{field.Name} starts as a {value!.GetType().Name}, which one game would hand on to the next: start it as null, a number, a text or an array of them");
             return new StartValue(field, value);
         }
 

@@ -12,13 +12,13 @@ public sealed class engineBuy : Component
 {
     public const long FirstPrice = 20;
 
-    [ThreadStatic] public static int levelName;
-    [ThreadStatic] public static int levelNumb;
+    public static int levelName;
+    public static int levelNumb;
     /// <summary>
     /// The next engine's price. Held in 64 bits: after the ninth engine it is 20000000000, which
     /// no 32-bit integer holds (it is never charged, every stage then has its engine).
     /// </summary>
-    [ThreadStatic] public static long priceNumb = FirstPrice;
+    public static long priceNumb = FirstPrice;
 
     public int saveOneEngine;
     public SceneObject enginePopup, buttonBuy, buttonBuyDisable;

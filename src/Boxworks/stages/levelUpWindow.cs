@@ -9,17 +9,17 @@ namespace Boxworks.Stages;
 /// </summary>
 public sealed class levelUpWindow : Component
 {
-    [ThreadStatic] public static int levelName;
-    [ThreadStatic] public static int levelNumb;
-    [ThreadStatic] public static string levelUpCost = "";
-    [ThreadStatic] public static int sortersView;
-    [ThreadStatic] public static int sortersUpdatView;
-    [ThreadStatic] public static int speedView;
-    [ThreadStatic] public static int speedUpdatView;
-    [ThreadStatic] public static int boxesView;
-    [ThreadStatic] public static int boxesUpdatView;
-    [ThreadStatic] public static string stageName = "", sortersName = "", sorterPicName = "";
-    [ThreadStatic] public static string levelViewName = "";
+    public static int levelName;
+    public static int levelNumb;
+    public static string levelUpCost = "";
+    public static int sortersView;
+    public static int sortersUpdatView;
+    public static int speedView;
+    public static int speedUpdatView;
+    public static int boxesView;
+    public static int boxesUpdatView;
+    public static string stageName = "", sortersName = "", sorterPicName = "";
+    public static string levelViewName = "";
 
     public TextLabel sorters, sortersUpdate, speed, speedUpdate, boxes, boxesUpdte, updateCost, updateCosDisable, Name, Sorters, levelView;
     public Image sortersPic;

@@ -15,11 +15,11 @@ public sealed class levels : Component
     public const int StageCount = 9;
     private const string AdScene = "stage_open";
 
-    [ThreadStatic] public static float[] moveSpeed = new float[10];
-    [ThreadStatic] public static float[] SpeedBox = new float[10];
-    [ThreadStatic] public static int[] boxProduction = new int[10];
-    [ThreadStatic] public static int[] levelEngine = new int[10];
-    [ThreadStatic] public static int saveOneLevels;
+    public static float[] moveSpeed = new float[10];
+    public static float[] SpeedBox = new float[10];
+    public static int[] boxProduction = new int[10];
+    public static int[] levelEngine = new int[10];
+    public static int saveOneLevels;
 
     private static readonly string[] Prices =
     {

@@ -4,7 +4,7 @@ using Boxworks.Tests.Host;
 namespace Boxworks.Tests.Ads;
 
 /// <summary>The real `boxworks` command: build settings at start, the analytics sink of a headless run.</summary>
-[Collection(RealGameCollection.Name)]
+[Trait("Category", GameProcess.Category)]
 public sealed class AdsProcessTests
 {
     // Values of the right form that appear nowhere else, so any leak is seen.

@@ -4,7 +4,7 @@ using Boxworks.Tests.Host;
 namespace Boxworks.Tests.Bot;
 
 /// <summary>The `boxworks` command with the bot and the report: the same executable a balance run uses.</summary>
-[Collection(RealGameCollection.Name)]
+[Trait("Category", GameProcess.Category)]
 public sealed class BotRunTests
 {
     private static GameProcess.Result BotRun(string data, string report, double seconds, int seed)

@@ -6,7 +6,7 @@ namespace Boxworks.Tests.Host;
 /// The last kinds of bad input a player can hand the game: each stops the start with exit 2 and a
 /// short plain message, and the save it would have played on is left exactly as it was.
 /// </summary>
-[Collection(RealGameCollection.Name)]
+[Trait("Category", GameProcess.Category)]
 public sealed class BadInputTests
 {
     [Theory]

@@ -1,7 +1,7 @@
 namespace Boxworks.Tests.Host;
 
 /// <summary>The `boxworks` command refuses bad input before it touches the data folder, and runs headless.</summary>
-[Collection(RealGameCollection.Name)]
+[Trait("Category", GameProcess.Category)]
 public sealed class CommandLineTests
 {
     public static TheoryData<string[], string> Refusals => new()

@@ -9,7 +9,6 @@ namespace Boxworks.Tests.Host;
 /// the middle of a trip.
 /// </summary>
 [Trait("Category", WindowFactAttribute.Category)]
-[Collection(RealGameCollection.Name)]
 public sealed class WindowRobustnessTests
 {
     [XServerFact]

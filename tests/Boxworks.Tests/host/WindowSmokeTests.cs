@@ -2,7 +2,6 @@ namespace Boxworks.Tests.Host;
 
 /// <summary>The real game in a real window (under Xvfb in ./test.sh): it draws, it saves what it shows, it obeys a script.</summary>
 [Trait("Category", WindowFactAttribute.Category)]
-[Collection(RealGameCollection.Name)]
 public sealed class WindowSmokeTests
 {
     [WindowFact]

@@ -1,5 +1,5 @@
-using Xunit.Abstractions;
 using Boxworks.Tests.Host;
+using Xunit.Abstractions;
 
 namespace Boxworks.Tests.Reliability;
 
@@ -10,7 +10,7 @@ namespace Boxworks.Tests.Reliability;
 /// printed; BOXWORKS_CRASH_CYCLES and BOXWORKS_CRASH_WRITES (a number, or "all") make the runs
 /// longer (tests/crash-cycles.sh).
 /// </summary>
-[Collection(RealGameCollection.Name)]
+[Trait("Category", GameProcess.Category)]
 public sealed class CrashTests : IDisposable
 {
     private readonly ITestOutputHelper _output;

@@ -22,12 +22,8 @@ internal static class GameRules
 
     public static TubeState Tube(int level)
     {
-        // Tests beside each other may ask at once.
-        lock (Tubes)
-        {
-            if (Tubes.Count < level) Extend(level);
-            return Tubes[level - 1];
-        }
+        if (Tubes.Count < level) Extend(level);
+        return Tubes[level - 1];
     }
 
     /// <summary>The price of the upgrade from <paramref name="level"/> of that stage.</summary>
@@ -48,11 +44,8 @@ internal static class GameRules
     /// <summary>The target of player level <paramref name="level"/> reached by plain claims from level 1.</summary>
     public static long LevelTarget(int level)
     {
-        lock (Targets)
-        {
-            if (Targets.Count < level) ClaimUpTo(level + 20);
-            return Targets[level - 1];
-        }
+        if (Targets.Count < level) ClaimUpTo(level + 20);
+        return Targets[level - 1];
     }
 
     private static void ClaimUpTo(int level)

@@ -6,7 +6,7 @@ using Boxworks.Tests.Services;
 
 namespace Boxworks.Tests.Rewards;
 
-[Collection(RealGameCollection.Name)]
+[Trait("Category", GameProcess.Category)]
 public sealed class OfflineTests
 {
     private const string Popup = "offlinePopup";

@@ -7,110 +7,69 @@ using Boxworks.Platform.Host;
 namespace Boxworks.Tests.Scene;
 
 /// <summary>
-/// The rules share their state in static fields, one set per game thread: games played side by
-/// side keep their own, and a new game starts as a fresh program would, whatever was played on
-/// its thread before. Every static of the game's code is covered, without a list to keep.
+/// The rules share their state in static fields, and a new game in the same process starts from
+/// the values a fresh program has, whatever was played before: every static of the game's own
+/// code is covered, without a list to keep.
 /// </summary>
 public sealed class SharedStateTests
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private const int Frames = 900;
+    private const string Engine = "Boxworks.Platform";
 
     private static readonly Assembly[] GameCode =
         new[] { typeof(gameController).Assembly, typeof(Game).Assembly, typeof(HeadlessRunner).Assembly }.Distinct().ToArray();
 
-    /// <summary>Process-wide counters that every game thread may move: atomically, so no value is ever seen twice.</summary>
-    private static readonly string[] SharedOnPurpose = ["SceneObject.s_hierarchyVersion", "AnimationClip.s_lastId"];
+    /// <summary>The engine's own statics, which no game owns: counters that only move forward, the running game's services, a scratch map.</summary>
+    private static readonly string[] EnginesOwn =
+        ["SceneObject.s_hierarchyVersion", "AnimationClip.s_lastId", "GameServices.<Current>k__BackingField", "ObjectCopier.t_map"];
 
     [Fact]
-    public void Two_games_played_frame_by_frame_on_two_threads_end_as_each_does_alone()
+    public void A_new_game_starts_as_a_fresh_program_whatever_was_played_before()
     {
-        var lateAlone = OnOwnThread(() => Play(new PlayGame(Saves.LateGame())));
-        var freshAlone = OnOwnThread(() => Play(new PlayGame()));
-
-        // The fresh game is built after the late one and their frames alternate, so a value
-        // either writes would show in the other at once if they shared it.
-        var late = new Turns();
-        var fresh = new Turns();
-        string? lateTogether = null, freshTogether = null;
-        var lateThread = Start(() => lateTogether = late.Play(fresh, () => new PlayGame(Saves.LateGame())));
-        var freshThread = Start(() => freshTogether = fresh.Play(late, () => new PlayGame()));
-        late.Go();
-        Assert.True(lateThread.Join(TimeSpan.FromMinutes(2)) && freshThread.Join(TimeSpan.FromMinutes(2)), "the two games did not end");
-
-        Assert.Equal(lateAlone, late.Failure ?? lateTogether);
-        Assert.Equal(freshAlone, fresh.Failure ?? freshTogether);
-    }
-
-    [Fact]
-    public void A_new_game_starts_as_a_fresh_program_on_a_new_thread_whatever_its_thread_held_before()
-    {
-        // Built, before its first frame loads the save over them.
-        var onNewThread = OnOwnThread(() => SharedValues(new PlayGame()));
+        // Built, before its first frame reads the save over them.
+        var first = SharedValues(new PlayGame());
 
         new PlayGame(Saves.LateGame()).Started().Frames(600);
-        foreach (var field in ThreadStaticFields()) field.SetValue(null, Scribbled(field));
+        foreach (var field in GameState()) field.SetValue(null, Scribbled(field));
         var again = SharedValues(new PlayGame());
 
-        Assert.Equal(onNewThread, again);
+        Assert.Equal(first, again);
         // What the game starts from before a save is read: level 1, no money, a truck for 10 boxes.
-        Assert.Contains("gameController.gameLevelNumber = 1\n", onNewThread);
-        Assert.Contains("gameController.Money = \"0\"\n", onNewThread);
-        Assert.Contains("gameController.capacity = 10\n", onNewThread);
+        Assert.Contains("gameController.gameLevelNumber = 1\n", first);
+        Assert.Contains("gameController.Money = \"0\"\n", first);
+        Assert.Contains("gameController.capacity = 10\n", first);
     }
 
     [Fact]
-    public void Every_static_field_of_the_game_is_kept_per_game_thread()
+    public void Every_static_field_of_the_engine_is_on_its_list_so_no_game_state_hides_there()
     {
-        var shared = GameCode.SelectMany(a => a.GetTypes())
-            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)))
-            .SelectMany(t => t.GetFields(Statics))
-            .Where(f => !f.IsInitOnly && !f.IsLiteral && !f.IsDefined(typeof(ThreadStaticAttribute)))
+        var unlisted = Mutable()
+            .Where(f => InEngine(f.DeclaringType!))
             .Select(f => $"{f.DeclaringType!.Name}.{f.Name}")
-            .Except(SharedOnPurpose)
+            .Except(EnginesOwn)
             .ToList();
 
-        Assert.True(shared.Count == 0,
-            "static fields that games on two threads would share; mark them [ThreadStatic] (the initialiser stays the start value of every game): "
-            + string.Join(", ", shared));
+        Assert.True(unlisted.Count == 0,
+            "static fields of the engine that a new game does not reset; move game state out of Boxworks.Platform, or list what the engine keeps for itself: "
+            + string.Join(", ", unlisted));
     }
 
-    [Fact]
-    public void A_game_is_out_of_reach_of_a_thread_that_did_not_build_it()
-    {
-        var game = new PlayGame().Started();
-
-        var frames = OnOwnThread(() => Assert.Throws<InvalidOperationException>(() => game.Frames(1)).Message);
-        var services = OnOwnThread(() => Assert.Throws<InvalidOperationException>(() => GameServices.Current).Message);
-
-        Assert.Contains("thread that built it", frames);
-        Assert.Contains("no game was built on this thread", services);
-        game.Frames(1);
-    }
-
-    /// <summary>Plays the game's first frame and <see cref="Frames"/> more, and tells where it ended.</summary>
-    private static string Play(PlayGame game)
-    {
-        game.Started().Frames(Frames);
-        return Ending(game);
-    }
-
-    /// <summary>Every shared value and every write to the store.</summary>
-
-    private static string Ending(PlayGame game) =>
-        SharedValues(game) + string.Concat(game.Prefs.Writes.Select(w => $"{w.Key} := {Shown(w.Value)}\n"));
-
-    /// <summary>Every thread-static field of the game's code with this thread's value, one a line.</summary>
-    private static string SharedValues(PlayGame game) =>
-        string.Concat(ThreadStaticFields().Select(f => $"{f.DeclaringType!.Name}.{f.Name} = {Shown(f.GetValue(null))}\n"))
-        + $"errors = {game.Errors}\n";
-
-    private static IEnumerable<FieldInfo> ThreadStaticFields() =>
+    /// <summary>Every static field that can change, in the game's code and the engine's.</summary>
+    private static IEnumerable<FieldInfo> Mutable() =>
         GameCode.SelectMany(a => a.GetTypes())
-            .Where(t => !t.ContainsGenericParameters)
+            .Where(t => !t.ContainsGenericParameters && !t.IsDefined(typeof(CompilerGeneratedAttribute)))
             .SelectMany(t => t.GetFields(Statics))
-            .Where(f => f.IsDefined(typeof(ThreadStaticAttribute)))
+            .Where(f => !f.IsInitOnly && !f.IsLiteral)
             .OrderBy(f => f.DeclaringType!.FullName).ThenBy(f => f.Name);
+
+    private static IEnumerable<FieldInfo> GameState() => Mutable().Where(f => !InEngine(f.DeclaringType!));
+
+    private static bool InEngine(Type type) => type.Namespace?.StartsWith(Engine, StringComparison.Ordinal) == true;
+
+    /// <summary>Every static of the game's state with its value, one a line.</summary>
+    private static string SharedValues(PlayGame game) =>
+        string.Concat(GameState().Select(f => $"{f.DeclaringType!.Name}.{f.Name} = {Shown(f.GetValue(null))}\n"))
+        + $"errors = {game.Errors}\n";
 
     private static string Shown(object? value) => value switch
     {
@@ -119,7 +78,7 @@ public sealed class SharedStateTests
         Array a => "[" + string.Join(", ", a.Cast<object?>().Select(Shown)) + "]",
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         bool b => b ? "true" : "false",
-        // An object of the game (the ad manager, the services): which kind, not which one.
+        // An object of the game (the ad manager): which kind, not which one.
         _ => value.GetType().Name,
     };
 
@@ -134,63 +93,4 @@ public sealed class SharedStateTests
         { IsArray: true } t => Array.CreateInstance(t.GetElementType()!, 3),
         _ => null,
     };
-
-    private static T OnOwnThread<T>(Func<T> work)
-    {
-        T result = default!;
-        Exception? failure = null;
-        var thread = Start(() =>
-        {
-            try { result = work(); }
-            catch (Exception e) { failure = e; }
-        });
-        thread.Join();
-        if (failure != null) throw new InvalidOperationException("the game thread failed", failure);
-        return result;
-    }
-
-    private static Thread Start(Action work)
-    {
-        var thread = new Thread(() => work());
-        thread.Start();
-        return thread;
-    }
-
-    /// <summary>One of two games whose steps alternate strictly: build, then each frame, in turn.</summary>
-    private sealed class Turns
-    {
-        private readonly SemaphoreSlim _turn = new(0);
-
-        public string? Failure { get; private set; }
-
-        public void Go() => _turn.Release();
-
-        /// <summary>Builds the game and plays its frames, each step in this game's turn, handing the turn to the other after it.</summary>
-        public string? Play(Turns other, Func<PlayGame> build)
-        {
-            try
-            {
-                _turn.Wait();
-                var game = build().Started();
-                other.Go();
-                for (var i = 0; i < Frames; i++)
-                {
-                    _turn.Wait();
-                    game.Frames(1);
-                    other.Go();
-                }
-                _turn.Wait();
-                var ending = Ending(game);
-                other.Go();
-                return ending;
-            }
-            catch (Exception e)
-            {
-                // The other game plays on to its end without waiting for turns.
-                Failure = e.ToString();
-                other._turn.Release(Frames + 2);
-                return null;
-            }
-        }
-    }
 }

@@ -1,9 +1,7 @@
 using System.Diagnostics;
-using Boxworks.Tests.Host;
 
 namespace Boxworks.Tests.Services;
 
-[Collection(RealGameCollection.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -13,8 +13,6 @@ public sealed class Game
     private readonly List<Action> _frameStart = new();
     private readonly List<Component> _due = new();
     private readonly PoseMemo _poses = new();
-    // The rules keep their shared state per thread: a game runs on the thread that built it.
-    private readonly int _thread = Environment.CurrentManagedThreadId;
 
     public Game(GameScene scene)
     {
@@ -34,8 +32,6 @@ public sealed class Game
     public void RunFrame(float dt)
     {
         if (Paused || Quit) return;
-        if (Environment.CurrentManagedThreadId != _thread)
-            throw new InvalidOperationException("a game runs its frames on the thread that built it, where its shared state is");
         var scene = Scene;
         scene.Time.Advance(dt);
         foreach (var a in _frameStart) scene.Guard.Run(null, "frame start", a);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Boxworks.Platform.Engine;
@@ -12,7 +11,7 @@ namespace Boxworks.Platform.Engine;
 /// </summary>
 internal static class ObjectCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
     // Template parts to their copies, reused by the copies a thread makes (one at a time).
     [ThreadStatic] private static Dictionary<object, object>? t_map;

@@ -22,8 +22,7 @@ public sealed class SceneObject
     // activeInHierarchy as last worked out, valid while no object anywhere changed its active
     // flag since (the hierarchy version did not move) and nothing cleared it. A new parent or a
     // destruction changes it only within the subtree concerned, which is cleared alone: copies
-    // join and leave every frame, and must not send every object back up its parents. One count
-    // for every game thread, moved atomically, so a version is never seen twice.
+    // join and leave every frame, and must not send every object back up its parents.
     private static long s_hierarchyVersion = 1;
     private long _activeVersion;
     private bool _activeCached;
@@ -148,7 +147,7 @@ public sealed class SceneObject
         HierarchyChanged();
     }
 
-    private static void HierarchyChanged() => Interlocked.Increment(ref s_hierarchyVersion);
+    private static void HierarchyChanged() => s_hierarchyVersion++;
 
     /// <summary>Moves whenever some object's active flag changes.</summary>
     internal static long HierarchyVersion => s_hierarchyVersion;

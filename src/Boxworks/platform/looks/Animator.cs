@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Boxworks.Platform.Looks;
@@ -12,7 +11,7 @@ namespace Boxworks.Platform.Looks;
 /// </summary>
 public sealed class Animator : Component
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> OperationCache = new();
+    private static readonly Dictionary<(Type, string), MethodInfo?> OperationCache = new();
 
     public Dictionary<string, AnimationClip> clips = new();
     /// <summary>Clip played when nothing else plays; usually a loop (a sorter's swing).</summary>

@@ -37,16 +37,9 @@ public sealed class GameServices
     private IAttributionSdk? _attribution;
 
     /// <summary>
-    /// The services of the game that runs on this thread. The game's static operations (saving a
-    /// 64-bit value, sending an analytics event) reach the store and the SDKs through it, as they
-    /// would reach an engine's static store. Set when a game is built; one game runs at a time on
-    /// a thread, and only that thread reaches its services.
+    /// The services of the game that is running. The game's static operations (saving a 64-bit
+    /// value, sending an analytics event) reach the store and the SDKs through it, as they would
+    /// reach an engine's static store. Set when a game is built; one game runs at a time.
     /// </summary>
-    public static GameServices Current
-    {
-        get => t_current ?? throw new InvalidOperationException("no game was built on this thread: a game's services are reached on its own thread");
-        set => t_current = value;
-    }
-
-    [ThreadStatic] private static GameServices? t_current;
+    public static GameServices Current { get; set; } = null!;
 }
