@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# The whole test suite: the build, the unit and headless tests with `dotnet test` (among them a short
-# crash run that kills the real game), then the real-window smoke tests under Xvfb. Xvfb and strace
-# are installed when missing and this runs as root with apt-get; otherwise only the tests that need
-# them are skipped, with a note. Ends with "N passed, N failed, N skipped".
+# The whole test suite: the build, then, at the same time, the unit and headless tests with
+# `dotnet test` (among them a short crash run that kills the real game) and the real-window smoke
+# tests under Xvfb. Xvfb and strace are installed when missing and this runs as root with apt-get;
+# otherwise only the tests that need them are skipped, with a note. Ends with "N passed, N failed,
+# N skipped".
 # The long crash run: tests/crash-cycles.sh (see docs/reliability.md).
 set -uo pipefail
 
@@ -37,21 +38,35 @@ count() {
   done
 }
 
-# Runs dotnet test into its own results folder; a non-zero exit with no failed test counted is
-# still a failure (a build error, a crashed test host). Says how long the stage took.
-run_tests() {
+# Starts dotnet test in the background, into its own results folder and log; finish_tests waits for it.
+start_tests() {
   local name="$1"; shift
-  local dir="$results/$name" before=$failed start=$SECONDS
-  mkdir -p "$dir"
-  "$@" --logger trx --results-directory "$dir"
-  local code=$?
-  echo "($name tests: $((SECONDS - start)) s)"
-  count "$dir" "$name"
+  mkdir -p "$results/$name"
+  (
+    start=$SECONDS
+    "$@" --logger trx --results-directory "$results/$name" >"$results/$name.log" 2>&1
+    echo "$? $((SECONDS - start))" >"$results/$name.end"
+  ) &
+  echo $! >"$results/$name.pid"
+}
+
+# Waits for the tests started under that name, shows their output and counts their results; a
+# non-zero exit with no failed test counted is still a failure (a build error, a crashed test
+# host). Says how long they took.
+finish_tests() {
+  local name="$1" before=$failed code=1 took=?
+  wait "$(cat "$results/$name.pid")"
+  cat "$results/$name.log"
+  [[ -f "$results/$name.end" ]] && read -r code took <"$results/$name.end"
+  echo "($name tests: $took s)"
+  count "$results/$name" "$name"
   if [[ $code -ne 0 && $failed -eq $before ]]; then
     echo "test.sh: $name exited $code without a failed test; counting it as one failure" >&2
     failed=$((failed + 1))
   fi
 }
+
+run_tests() { start_tests "$@"; finish_tests "$1"; }
 
 echo "== build"
 if ! dotnet build Boxworks.sln -nologo -v quiet -clp:NoSummary >"$results/build.log" 2>&1; then
@@ -85,17 +100,33 @@ fi
 command -v strace >/dev/null 2>&1 \
   || echo "test.sh: strace is missing and could not be installed (that needs root and apt-get); the kill-at-each-write crash test is skipped"
 
-echo "== unit and headless tests"
-run_tests unit dotnet test Boxworks.sln --no-build --filter "Category!=Window"
-
-echo "== window smoke tests"
+echo "== unit, headless and window tests"
+# The rules keep their state in statics, so a test process plays one game at a time: the tests run
+# in six processes at once instead, each one test after another. The in-process tests in two
+# halves by folder; those that start the real game in two (the crash runs are the longest); the
+# window tests in two, the forty starts on a busy machine (on an X server of their own) apart.
+stage=$SECONDS
+inprocess="Category!=Window&Category!=Process"
+bot_host="FullyQualifiedName~Boxworks.Tests.Bot.|FullyQualifiedName~Boxworks.Tests.Host."
+not_bot_host="FullyQualifiedName!~Boxworks.Tests.Bot.&FullyQualifiedName!~Boxworks.Tests.Host."
+crash="FullyQualifiedName~Boxworks.Tests.Reliability.CrashTests."
+not_crash="FullyQualifiedName!~Boxworks.Tests.Reliability.CrashTests."
+busy="FullyQualifiedName~WindowRobustnessTests.Forty_window_starts"
+not_busy="FullyQualifiedName!~WindowRobustnessTests.Forty_window_starts"
+start_tests unit-a dotnet test Boxworks.sln --no-build --filter "$inprocess&($bot_host)"
+start_tests unit-b dotnet test Boxworks.sln --no-build --filter "$inprocess&$not_bot_host"
+start_tests process-a dotnet test Boxworks.sln --no-build --filter "Category=Process&$crash"
+start_tests process-b dotnet test Boxworks.sln --no-build --filter "Category=Process&$not_crash"
 if command -v xvfb-run >/dev/null 2>&1; then
-  run_tests window xvfb-run -a -s "-screen 0 1280x1024x24" \
-    dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window"
+  start_tests window-a xvfb-run -a -s "-screen 0 1280x1024x24" \
+    dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window&$not_busy"
 else
   echo "test.sh: xvfb-run is missing and could not be installed (that needs root and apt-get); the window tests are skipped"
-  run_tests window env -u DISPLAY dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window"
+  start_tests window-a env -u DISPLAY dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window&$not_busy"
 fi
+start_tests window-b dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window&$busy"
+for name in unit-a unit-b process-a process-b window-a window-b; do finish_tests "$name"; done
+echo "(unit, headless and window tests: $((SECONDS - stage)) s)"
 
 echo "(all: $SECONDS s)"
 echo "$passed passed, $failed failed, $skipped skipped"
