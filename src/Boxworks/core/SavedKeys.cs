@@ -85,6 +85,8 @@ public static class SavedKeys
         Family("levelNumb", 0, 9, Integer);
         Family("updatePaid", 1, 9, Amount);
         Family("saveOneCount", 1, 9, Integer);
+        // Videos watched towards opening a stage (stage numbers 2 to 9).
+        Family("levelOpenAdCount", 2, 9, Flag);
         // The restart, offline earnings, skins and the coin report.
         rules.Add("restartFirst", Integer);
         rules.Add("gameOPen", Integer);

@@ -102,19 +102,25 @@ public static class StateDump
         ["settingsOpen"] = c.settingsWindow?.activeSelf ?? false,
     };
 
-    private static Dictionary<string, object?> Levels(GameScene scene) => new()
+    private static Dictionary<string, object?> Levels(GameScene scene)
     {
-        ["moveSpeed"] = levels.moveSpeed,
-        ["SpeedBox"] = levels.SpeedBox,
-        ["boxProduction"] = levels.boxProduction,
-        ["levelEngine"] = levels.levelEngine,
-        ["saveOneLevels"] = levels.saveOneLevels,
-        ["levelsOpen"] = scene.FindAny("topLevel")?.GetComponent<levels>()?.levelsOpen,
-        // Stage levels by stage number; 0 for a stage whose controller is not in the scene.
-        ["levelNumb"] = Enumerable.Range(0, levels.StageCount + 1)
-            .Select(s => scene.FindAny(StageNames.Of(s))?.GetComponent<countController>()?.levelNumb ?? 0).ToArray(),
-        ["enginePrice"] = engineBuy.priceNumb,
-    };
+        var stages = scene.FindAny("topLevel")?.GetComponent<levels>();
+        return new()
+        {
+            ["moveSpeed"] = levels.moveSpeed,
+            ["SpeedBox"] = levels.SpeedBox,
+            ["boxProduction"] = levels.boxProduction,
+            ["levelEngine"] = levels.levelEngine,
+            ["saveOneLevels"] = levels.saveOneLevels,
+            ["levelsOpen"] = stages?.levelsOpen,
+            // Videos watched towards opening each stage, by stage number.
+            ["levelOpenAdCount"] = stages?.levelOpenAdCount,
+            // Stage levels by stage number; 0 for a stage whose controller is not in the scene.
+            ["levelNumb"] = Enumerable.Range(0, levels.StageCount + 1)
+                .Select(s => scene.FindAny(StageNames.Of(s))?.GetComponent<countController>()?.levelNumb ?? 0).ToArray(),
+            ["enginePrice"] = engineBuy.priceNumb,
+        };
+    }
 
     private static Dictionary<string, object?> Tube() => new()
     {
