@@ -94,6 +94,8 @@ public static class SavedKeys
         Family("skinMas", 0, 21, Flag);
         Family("skinReady", 0, 4, Integer);
         rules.Add("allSkinsDone", Integer);
+        // The skin the truck wears.
+        rules.Add("skinNumber", Integer);
         rules.Add("eventMoneyGet", Amount);
         rules.Add("eventMoneyPaid", Amount);
         return rules;
