@@ -1,13 +1,14 @@
 using System.Text.Json;
 using Boxworks.Ads;
 using Boxworks.Progression;
+using Boxworks.Rewards;
 using Boxworks.Stages;
 
 namespace Boxworks.Core;
 
 /// <summary>
 /// Writes the shared game state as JSON (the --dump-state file): the globals, the truck, the
-/// settings, the boosts, the experience and the stage tables. Each section is a plain map so other subsystems can add theirs.
+/// settings, the boosts, the experience, the stage tables and the skins. Each section is a plain map so other subsystems can add theirs.
 /// </summary>
 public static class StateDump
 {
@@ -30,6 +31,7 @@ public static class StateDump
             ["experience"] = controller == null ? null : Experience(controller),
             ["levels"] = Levels(game.Scene),
             ["tube"] = Tube(),
+            ["skins"] = Skins(),
         };
         var json = JsonSerializer.Serialize(state, Options);
         // Written beside the target and moved over it, so a reader never sees half a file.
@@ -121,6 +123,14 @@ public static class StateDump
             ["enginePrice"] = engineBuy.priceNumb,
         };
     }
+
+    private static Dictionary<string, object?> Skins() => new()
+    {
+        ["skinNumber"] = skinController.skinNumber,
+        ["skinMas"] = skinController.skinMas,
+        ["skinReady"] = skinController.skinReady,
+        ["allSkinsDone"] = skinController.allSkinsDone,
+    };
 
     private static Dictionary<string, object?> Tube() => new()
     {

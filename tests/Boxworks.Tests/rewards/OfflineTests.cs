@@ -1,8 +1,6 @@
-using System.Text.Json;
 using Boxworks.Core;
 using Boxworks.Money;
 using Boxworks.Rewards;
-using Boxworks.Tests.Host;
 using Boxworks.Tests.Services;
 
 namespace Boxworks.Tests.Rewards;
@@ -577,10 +575,8 @@ public sealed class OfflineTests
     {
         using var first = new TempFolder();
         using var second = new TempFolder();
-        var data = first.Path;
-        Headless(data, "--seconds", "60", "--clock", "2025-06-01T09:00:00");
-        var copy = second.Path;
-        foreach (var file in Directory.GetFiles(data)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        var (data, copy) = (first.Path, second.Path);
+        AMinuteOfPlay(data, copy);
 
         Assert.Equal("7200", MoneyAfter(data, "--clock", "2025-06-01T11:01:00", "--seconds", "3", "at 2 tap " + Collect));
         Assert.Equal("14400", MoneyAfter(copy, "--clock", "2025-06-01T11:01:00", "--seconds", "25", "--ads", "auto", "at 4 tap " + AdButton));
@@ -592,39 +588,25 @@ public sealed class OfflineTests
     {
         using var first = new TempFolder();
         using var second = new TempFolder();
-        var data = first.Path;
-        Headless(data, "--seconds", "60", "--clock", "2025-06-01T09:00:00");
-        var copy = second.Path;
-        foreach (var file in Directory.GetFiles(data)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        var (data, copy) = (first.Path, second.Path);
+        AMinuteOfPlay(data, copy);
 
         // Two hours away, minimised at 0.2 s, restored at 100 s.
         Assert.Equal("7300", MoneyAfter(data, "--clock", "2025-06-01T11:01:00", "--seconds", "103",
             "at 0.2 pause\nat 100.2 resume\nat 102 tap " + Collect));
         // Two hours away, collected, minimised at 10 s; the run ends while minimised, the next starts a minute later.
-        Headless(copy, "--clock", "2025-06-01T11:01:00", "--seconds", "3010", "--input", Script(copy, "at 2 tap " + Collect + "\nat 10 pause"));
+        RealRuns.Played(copy, "at 2 tap " + Collect + "\nat 10 pause", "--clock", "2025-06-01T11:01:00", "--seconds", "3010");
         Assert.Equal("10260", MoneyAfter(copy, "--clock", "2025-06-01T11:52:10", "--seconds", "3", "at 2 tap " + Collect));
     }
 
-    private static void Headless(string data, params string[] args)
+    /// <summary>The same save in two folders, left by a first run of a minute that ended at 09:01.</summary>
+    private static void AMinuteOfPlay(string data, string copy)
     {
-        var run = GameProcess.Run(new[] { "--headless", "--data-dir", data }.Concat(args).ToArray());
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        RealRuns.Run(data, "--seconds", "60", "--clock", "2025-06-01T09:00:00");
+        foreach (var file in Directory.GetFiles(data)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
     }
 
-    /// <summary>Plays a one-line script on that save and reads the money the run ended with.</summary>
-    private static string MoneyAfter(string data, params string[] argsThenScript)
-    {
-        var script = Script(data, argsThenScript[^1]);
-        var dump = Path.Combine(data, "state.json");
-        Headless(data, argsThenScript[..^1].Concat(new[] { "--input", script, "--dump-state", dump }).ToArray());
-        using var state = JsonDocument.Parse(File.ReadAllText(dump));
-        return state.RootElement.GetProperty("globals").GetProperty("Money").GetString()!;
-    }
-
-    private static string Script(string data, string lines)
-    {
-        var script = Path.Combine(data, "script.txt");
-        File.WriteAllText(script, lines + "\n");
-        return script;
-    }
+    /// <summary>Plays a script on that save and reads the money the run ended with.</summary>
+    private static string MoneyAfter(string data, params string[] argsThenScript) =>
+        RealRuns.Played(data, argsThenScript[^1], argsThenScript[..^1]).GetProperty("globals").GetProperty("Money").GetString()!;
 }

@@ -1,4 +1,5 @@
 using Boxworks.Rewards;
+using Boxworks.Tests.Services;
 using static Boxworks.Tests.Rewards.RewardPaths;
 
 namespace Boxworks.Tests.Rewards;
@@ -125,6 +126,22 @@ public sealed class SkinTests
         var third = WindowOpen(again.Prefs);
         Assert.Equal(("truckFront", "truckBack"), TruckLook(third));
         Assert.Equal(("SELECTED", Grey), SelectLook(third, 0));
+    }
+
+    [Fact]
+    public void A_chosen_skin_is_worn_again_at_the_next_launch_through_the_real_command()
+    {
+        using var folder = new TempFolder();
+        var data = folder.Path;
+        var save = Saves.PastFirstRun();
+        save.SetInt("skinReady2", 7);
+        RealRuns.Save(data, save);
+
+        var chosen = RealRuns.Played(data, $"at 1 tap topBarView/skinsButton\nat 2 tap {Row(3)}/selectButton", "--seconds", "3");
+        var next = RealRuns.Played(data, "", "--seconds", "1");
+
+        Assert.Equal(3, chosen.GetProperty("skins").GetProperty("skinNumber").GetInt32());
+        Assert.Equal(3, next.GetProperty("skins").GetProperty("skinNumber").GetInt32());
     }
 
     [Theory]

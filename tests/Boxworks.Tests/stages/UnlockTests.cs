@@ -1,6 +1,7 @@
 using Boxworks.Ads;
 using Boxworks.Core;
 using Boxworks.Stages;
+using Boxworks.Tests.Services;
 
 namespace Boxworks.Tests.Stages;
 
@@ -213,6 +214,23 @@ public sealed class UnlockTests
         var third = new PlayGame(again.Prefs).Started();
         Assert.True(third.Shown("level02"));
         Assert.Equal(0, third.Levels.levelOpenAdCount[2]);
+    }
+
+    [Fact]
+    public void A_video_watched_before_a_quit_still_counts_at_the_next_start_through_the_real_command()
+    {
+        using var folder = new TempFolder();
+        var data = folder.Path;
+        RealRuns.Save(data, Saves.PastFirstRun(3));
+        const string watch = "at 4 tap lockedStage02/levelAdOpen02";
+
+        var first = RealRuns.Played(data, watch, "--ads", "auto", "--seconds", "25");
+        var second = RealRuns.Played(data, watch, "--ads", "auto", "--seconds", "25");
+
+        Assert.Equal(1, first.GetProperty("levels").GetProperty("levelOpenAdCount")[2].GetInt32());
+        Assert.Equal(0, first.GetProperty("levels").GetProperty("levelsOpen")[1].GetInt32());
+        Assert.Equal(1, second.GetProperty("levels").GetProperty("levelsOpen")[1].GetInt32());
+        Assert.Equal(0, second.GetProperty("levels").GetProperty("levelOpenAdCount")[2].GetInt32());
     }
 
     public enum Opening { Purchase, FactoryRestart }
