@@ -69,7 +69,9 @@ public sealed class SaveKeeper
         // A save deleted under the game has nothing left to back up, and its path may be another's now.
         if (!_store.Lost) _backups.Write(_store.Path);
         if (saved) return null;
-        var failure = $"the last save failed ({_store.Problem}): {_store.UnsavedCount} changed values of this run could not be written to {_store.Path}";
+        var lost = _store.Lost ? $"the whole save ({_store.UnsavedCount} values) is no longer on disk at {_store.Path}"
+            : $"{_store.UnsavedCount} changed values of this run could not be written to {_store.Path}";
+        var failure = $"the last save failed ({_store.Problem}): {lost}";
         _log.Error(failure);
         return failure;
     }

@@ -177,7 +177,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         if (_lost) return;
         _lost = true;
-        _log.Error($"preferences: cannot save to {Path}: {problem}; what this run changes from now on is kept in memory only");
+        // What reached the deleted file is on no disk any more: the whole save is unsaved now.
+        foreach (var (key, value) in _values) _unsaved[key] = value;
+        _log.Error($"preferences: cannot save to {Path}: {problem}; the {_unsaved.Count} values of the save are kept in memory only");
         Problem = problem;
         Close();
         Publish();
