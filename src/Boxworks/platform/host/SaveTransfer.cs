@@ -101,6 +101,7 @@ public sealed class SaveTransfer
         {
             var held = HeldFolder.Open(_dataDir, _verbose);
             if (held.Status.Recovery.Count > 0) _errors.WriteLine($"boxworks: {held.Status.RecoveryText}");
+            if (held.Status.BackupProblem is { } backups) _errors.WriteLine($"boxworks: {backups}");
             return held;
         }
         catch (IOException e)
