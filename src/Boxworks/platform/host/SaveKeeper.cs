@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Boxworks.Platform.Host;
 
 /// <summary>
@@ -13,14 +11,15 @@ public sealed class SaveKeeper
     /// <summary>Seconds of play between two backups.</summary>
     public const double BackupInterval = 600;
 
-    /// <summary>How often, in real time, the save is looked for in its folder.</summary>
-    public static readonly TimeSpan LookInterval = TimeSpan.FromSeconds(1);
+    /// <summary>How often, in milliseconds of real time, the save is looked for in its folder.</summary>
+    public const long LookInterval = 1000;
 
     private readonly SqlitePreferences _store;
     private readonly RollingBackups _backups;
     private readonly ILog _log;
     private readonly Func<string?> _whatIsGone;
-    private readonly Stopwatch _sinceLook = Stopwatch.StartNew();
+    /// <summary>When the save is next looked for, on the system's coarse clock: a frame only compares two numbers.</summary>
+    private long _nextLook = Environment.TickCount64 + LookInterval;
     private double _nextBackup = BackupInterval;
     private Task? _running;
 
@@ -40,7 +39,7 @@ public sealed class SaveKeeper
     public void FrameStart(double playSeconds)
     {
         _store.Retry();
-        if (_sinceLook.Elapsed >= LookInterval) LookForTheSave();
+        if (Environment.TickCount64 >= _nextLook) LookForTheSave();
         if (playSeconds < _nextBackup) return;
         _nextBackup = playSeconds + BackupInterval;
         // One at a time: a backup still running when the next is due makes that one unnecessary.
@@ -52,7 +51,7 @@ public sealed class SaveKeeper
 
     private void LookForTheSave()
     {
-        _sinceLook.Restart();
+        _nextLook = Environment.TickCount64 + LookInterval;
         if (!_store.Lost && _whatIsGone() is { } gone) _store.FileLost(gone);
     }
 

@@ -423,13 +423,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         Status.Recovered(["Your save was missing.", "No backup could be used,", "so a new game starts."]);
     }
 
-    /// <summary>Why no backup could take the store's place, for the log line that says a fresh store started.</summary>
-    private string NoBackupBecause()
-    {
-        if (_backups.Problem is { } problem) return $" ({problem})";
-        var count = _backups.List().Count;
-        return count == 0 ? $" (there is no backup in {_backups.Folder})" : $" (none of the {count} backups in {_backups.Folder} could be used)";
-    }
+    /// <summary>Why the backups there are could not take the store's place, for the log line that says a fresh store started.</summary>
+    private string NoBackupBecause() =>
+        $" ({_backups.Problem ?? $"none of the {_backups.List().Count} backups in {_backups.Folder} could be used"})";
 
     private static void CreateFolder(string path, string folder)
     {
