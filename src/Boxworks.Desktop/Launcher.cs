@@ -49,7 +49,7 @@ internal static class Launcher
     {
         var transfer = new SaveTransfer(options.DataDir, options.Verbose, Console.Out, Console.Error);
         if (options.ExportSave is { } export) return transfer.Export(export);
-        if (options.ImportSave is { } import) return transfer.Import(import, SavedKeys.Find);
+        if (options.ImportSave is { } import) return transfer.Import(import);
         return null;
     }
 

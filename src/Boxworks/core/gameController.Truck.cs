@@ -132,7 +132,7 @@ public sealed partial class gameController
     /// <summary>A trip loaded by a run that ended before its pay is paid at this start, once, by the payment's own rules.</summary>
     private void PayTripLeftUnpaid()
     {
-        boxInTrack = SaveReader.Current.Int(TripKey, 0, 0, GameLimits.MostPerTrip);
+        boxInTrack = SaveReader.Current.Read(SavedKeys.BoxInTrack);
         if (boxInTrack == 0) return;
         Log($"a trip of {boxInTrack} boxes loaded in the last run was not paid; paying it now");
         CopyTruckValues();

@@ -44,7 +44,7 @@ public sealed class offline : Component
     protected internal override void Start()
     {
         var prefs = Services.Preferences;
-        if (prefs.GetInt("gameOPen") > 0) viewBonus = true;
+        if (SaveReader.Current.Read(SavedKeys.GameOpen) > 0) viewBonus = true;
         prefs.SetInt("gameOPen", 1);
         Services.Analytics.LogEvent("game_start_event");
     }

@@ -5,7 +5,7 @@ namespace Boxworks.Rewards;
 /// <summary>
 /// The skin state and what shows it: loads ownership at start, dresses the truck in the selected
 /// skin and shows the gear box's pending pair. The state is static, one set for the process.
-/// Loaded counts are kept to what play can produce (see <see cref="SaveReader"/>): an owned flag
+/// Loaded counts are kept to what play can produce (see <see cref="SavedKeys"/>): an owned flag
 /// of 0 or 1, counts that never go negative nor overflow as they grow.
 /// </summary>
 public sealed class skinController : Component
@@ -60,16 +60,16 @@ public sealed class skinController : Component
     private void LoadItems()
     {
         var saved = SaveReader.Current;
-        for (var i = 0; i < skinMas.Length; i++) skinMas[i] = saved.Int(SkinItems.ItemKey(i), 0, 0, 1);
+        for (var i = 0; i < skinMas.Length; i++) skinMas[i] = saved.Read(SavedKeys.SkinMas[i]);
     }
 
     private void LoadGroups()
     {
         var saved = SaveReader.Current;
-        for (var g = 0; g < skinReady.Length; g++) skinReady[g] = saved.Int(SkinItems.GroupKey(g), 0, 0, CountLimit);
+        for (var g = 0; g < skinReady.Length; g++) skinReady[g] = saved.Read(SavedKeys.SkinReady[g]);
     }
 
-    private void LoadDone() => allSkinsDone = SaveReader.Current.Int(SkinItems.DoneKey, 0, 0, CountLimit);
+    private void LoadDone() => allSkinsDone = SaveReader.Current.Read(SavedKeys.AllSkinsDone);
 
     private void ShowTruck()
     {

@@ -57,7 +57,7 @@ public sealed class levels : Component
         _emptyText = new[] { null!, null!, emptyText02, emptyText03, emptyText04, emptyText05, emptyText06, emptyText07, emptyText08, emptyText09 };
         _emptyBuy = new[] { null!, null!, emptyBuy02, emptyBuy03, emptyBuy04, emptyBuy05, emptyBuy06, emptyBuy07, emptyBuy08, emptyBuy09 };
         levelsOpen[0] = 1;
-        saveOneLevels = SaveReader.Current.Int("saveOneLevels", 0);
+        saveOneLevels = SaveReader.Current.Read(SavedKeys.SaveOneLevels);
         if (saveOneLevels >= 2) LoadTables();
         // Open stages are restored whatever the marker says: a stage bought before the first
         // engine is paid for and must not lock again at the next start.
@@ -67,9 +67,9 @@ public sealed class levels : Component
     private static void LoadTables()
     {
         var saved = SaveReader.Current;
-        for (var s = 0; s <= StageCount; s++) levelEngine[s] = saved.Int("levelEngine" + s, 0, 0, 1);
-        for (var s = 0; s <= StageCount; s++) SpeedBox[s] = saved.Float("boxSpeed" + s, 0f, 0f, StageRules.TopSpeed);
-        for (var s = 0; s <= StageCount; s++) moveSpeed[s] = saved.Float("moveSpeed" + s, 0f, 0f, StageRules.TopSpeed);
+        for (var s = 0; s <= StageCount; s++) levelEngine[s] = saved.Read(SavedKeys.LevelEngine[s]);
+        for (var s = 0; s <= StageCount; s++) SpeedBox[s] = saved.Read(SavedKeys.BoxSpeed[s]);
+        for (var s = 0; s <= StageCount; s++) moveSpeed[s] = saved.Read(SavedKeys.MoveSpeed[s]);
     }
 
     private void LoadOpenStages()
@@ -78,7 +78,7 @@ public sealed class levels : Component
         var saved = SaveReader.Current;
         for (var i = 1; i < StageCount; i++)
         {
-            levelsOpen[i] = saved.Int("levelsOpen" + i, 0, 0, 1);
+            levelsOpen[i] = saved.Read(SavedKeys.LevelsOpen[i]);
             if (levelsOpen[i] > 0) ShowStage(i);
         }
     }
@@ -131,11 +131,11 @@ public sealed class levels : Component
         {
             ShowStage(i);
             levelsOpen[i] = 1;
-            Prefs.SetInt("levelsOpen" + i, 1);
+            Prefs.Write(SavedKeys.LevelsOpen[i], 1);
             gameController.Pulse(HapticStrength.Medium);
             gameController.Money = StringMath.Sub(gameController.Money, price);
             EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, price);
-            Prefs.SetString("Money", gameController.Money);
+            Prefs.Write(SavedKeys.Money, gameController.Money);
         });
         if (gameController.stars <= stage - 2) starPopUp.SetActive(true);
         LevelAd();
@@ -174,7 +174,7 @@ public sealed class levels : Component
     {
         ShowStage(Stage);
         levelsOpen[Stage] = 1;
-        Prefs.SetInt("levelsOpen" + Stage, 1);
+        Prefs.Write(SavedKeys.LevelsOpen[Stage], 1);
         LogUnlocked_unitEvent(Stage + 1);
         if (gameController.stars < Stage) starPopUp.SetActive(true);
     }
@@ -191,25 +191,25 @@ public sealed class levels : Component
         for (var i = 1; i < StageCount; i++)
         {
             levelsOpen[i] = 0;
-            Prefs.SetInt("levelsOpen" + i, 0);
+            Prefs.Write(SavedKeys.LevelsOpen[i], 0);
             gameLevels[i].SetActive(false);
             gameLevelsEmpty[i].SetActive(true);
         }
         for (var s = 0; s <= StageCount; s++)
         {
             levelEngine[s] = 0;
-            Prefs.SetInt("levelEngine" + s, 0);
-            Prefs.SetInt("levelNumb" + s, 1);
+            Prefs.Write(SavedKeys.LevelEngine[s], 0);
+            Prefs.Write(SavedKeys.LevelNumb[s], 1);
         }
         for (var s = 0; s <= StageCount; s++)
         {
             SpeedBox[s] = 0f;
-            Prefs.SetFloat("boxSpeed" + s, 0f);
+            Prefs.Write(SavedKeys.BoxSpeed[s], 0f);
         }
         for (var s = 0; s <= StageCount; s++)
         {
             moveSpeed[s] = 0f;
-            Prefs.SetFloat("moveSpeed" + s, 0f);
+            Prefs.Write(SavedKeys.MoveSpeed[s], 0f);
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class SaveFileTests
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    private static IReadOnlyDictionary<string, SavedValue> Read(string json) => SaveFile.Read(Encoding.UTF8.GetBytes(json), SavedKeys.Find);
+    private static IReadOnlyDictionary<string, SavedValue> Read(string json) => SaveFile.Read(Encoding.UTF8.GetBytes(json), SavedKeys.Rules);
 
     [Fact]
     public void Every_value_reads_back_exactly_as_it_was_saved()

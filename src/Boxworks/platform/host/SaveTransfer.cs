@@ -1,3 +1,5 @@
+using Boxworks.Core;
+
 namespace Boxworks.Platform.Host;
 
 /// <summary>
@@ -25,15 +27,17 @@ public sealed class SaveTransfer
     {
         var located = DataFolder.Locate(_dataDir);
         if (!HasSave(located)) return Fail($"there is no saved game in {located.Path} to export");
+        var path = Destination(file);
+        if (FileKind.NotAFile(path) is { } what) return Fail($"cannot write {path}: it is {what}, not a file; nothing was exported");
         using var held = Hold();
         if (held == null) return ExitCodes.Failed;
-        if (held.Store.GetInt("saveOdin") < 1) return Fail($"there is no saved game in {located.Path} to export");
-        var path = Path.GetFullPath(file);
-        var partial = path + ".partial";
+        if (SavedKeys.SaveOdin.Read(held.Store.Find(SavedKeys.SaveOdin.Name)).Value < 1) return Fail($"there is no saved game in {held.Folder.Path} to export");
+        var save = LoadedSave.Of(held.Store.Values);
+        // Written whole beside its place first, under a name nothing else has: a failed export never leaves half a file under the name.
+        var partial = $"{path}.{Guid.NewGuid():N}.partial";
         try
         {
-            // Written whole beside its place first: a failed export never leaves half a file under the name.
-            using (var stream = new FileStream(partial, FileMode.Create, FileAccess.Write)) SaveFile.Write(stream, held.Store.Values);
+            using (var stream = new FileStream(partial, FileMode.CreateNew, FileAccess.Write)) SaveFile.Write(stream, save.Values);
             File.Move(partial, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -41,16 +45,21 @@ public sealed class SaveTransfer
             TryDelete(partial);
             return Fail($"cannot write {path}: {e.Message}");
         }
-        var done = $"exported the {held.Store.Values.Count} keys of the save in {held.Folder.Path} to {path}";
+        foreach (var change in save.Changes)
+        {
+            held.Log.Info("save: exported as a start reads it: " + change);
+            _output.WriteLine($"boxworks: exported as a start reads it: {change}");
+        }
+        var done = $"exported the {save.Values.Count} keys of the save in {held.Folder.Path} to {path}";
         held.Log.Info("save: " + done);
         _output.WriteLine($"boxworks: {done}");
         return ExitCodes.Done;
     }
 
-    public int Import(string file, Func<string, SaveKeyRule?> rules)
+    public int Import(string file)
     {
         var path = Path.GetFullPath(file);
-        if (Read(path, rules) is not { } values) return ExitCodes.BadInput;
+        if (Read(path) is not { } values) return ExitCodes.BadInput;
         using var held = Hold();
         if (held == null) return ExitCodes.Failed;
         BackupFile? before = null;
@@ -74,18 +83,29 @@ public sealed class SaveTransfer
         return ExitCodes.Done;
     }
 
+    /// <summary>Where an export goes: the file a link names, so the link stays and its file is written.</summary>
+    private static string Destination(string file)
+    {
+        var path = Path.GetFullPath(file);
+        return new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+    }
+
     /// <summary>The checked keys of the file, or null once every problem has been told.</summary>
-    private IReadOnlyDictionary<string, SavedValue>? Read(string path, Func<string, SaveKeyRule?> rules)
+    private IReadOnlyDictionary<string, SavedValue>? Read(string path)
     {
         try
         {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > SaveFile.MaxBytes) throw new SaveFileException([$"the file is {info.Length} bytes, far more than any save"]);
-            return SaveFile.Read(File.ReadAllBytes(path), rules);
+            // A pipe would wait for a writer and a device never end: only a file is read.
+            if (FileKind.NotAFile(path) is { } what) throw new SaveFileException([$"it is {what}, not a save file"]);
+            return SaveFile.Read(Bytes(path), SavedKeys.Rules);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Fail($"cannot read {path}: {e.Message}");
+        }
+        catch (SaveFileException e) when (e.Problems.Count == 1)
+        {
+            _errors.WriteLine($"boxworks: cannot import {path}: {e.Problems[0]}; the save is left as it was");
         }
         catch (SaveFileException e)
         {
@@ -94,6 +114,20 @@ public sealed class SaveTransfer
         }
         return null;
     }
+
+    /// <summary>The file's bytes, read no further than a save can be long, whatever its size said.</summary>
+    private static byte[] Bytes(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var length = stream.Length;
+        if (length > SaveFile.MaxBytes) throw TooLong(length);
+        var bytes = new byte[length + 1];
+        var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (read > length) throw TooLong(read);
+        return bytes[..read];
+    }
+
+    private static SaveFileException TooLong(long bytes) => new([$"the file is {(bytes > SaveFile.MaxBytes ? "" : "over ")}{bytes} bytes, far more than any save"]);
 
     private HeldFolder? Hold()
     {
