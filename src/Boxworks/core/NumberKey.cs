@@ -21,6 +21,12 @@ public abstract class NumberKey<T> : SavedKey where T : struct, INumber<T>, IFor
     public T Max { get; }
     public T First { get; }
 
+    /// <summary>
+    /// Worked out from other keys (the bonus is stars × experience): a value outside the range is
+    /// worked out again, as the first-start value the reader gives, rather than held at a bound.
+    /// </summary>
+    public bool Derived { get; init; }
+
     /// <summary>The value a start takes from <paramref name="found"/>; <paramref name="firstStart"/> stands for <see cref="First"/> where it depends on other keys.</summary>
     public Reading<T> Read(SavedValue? found, T? firstStart = null)
     {
@@ -30,7 +36,9 @@ public abstract class NumberKey<T> : SavedKey where T : struct, INumber<T>, IFor
         if (Within(saved) is not { } within)
             return new(first, new Repair(RepairKind.FirstStart, Found(saved), NotANumber, Number(first)));
         var (value, held) = within;
-        if (held) return new(value, new Repair(RepairKind.Held, Found(saved), $"outside {Number(Min)} to {Number(Max)}", Number(value)));
+        var outside = $"outside {Number(Min)} to {Number(Max)}";
+        if (held && Derived) return new(first, new Repair(RepairKind.FirstStart, Found(saved), outside, Number(first)));
+        if (held) return new(value, new Repair(RepairKind.Held, Found(saved), outside, Number(value)));
         return new(value, saved.Type == Type ? null : new Repair(RepairKind.Converted, Found(saved), null, Number(value)));
     }
 

@@ -40,7 +40,8 @@ public static class SavedKeys
     // Experience, stars and bonus.
     public static readonly WholeKey<int> Stars = Int("stars", 0, gameController.MaxStars, 0);
     public static readonly WholeKey<int> Exp = Int("exp", 0, gameController.MaxExperience, 0);
-    public static readonly WholeKey<int> Bonus = Int("bonus", 0, gameController.MaxStars * gameController.MaxExperience, 0);
+    /// <summary>Stars × experience: its loader works it out again from those when it cannot take the saved one.</summary>
+    public static readonly WholeKey<int> Bonus = new("bonus", SavedType.Int, 0, gameController.MaxStars * gameController.MaxExperience, 0) { Derived = true };
     public static readonly WholeKey<int> NewExp = Int("newExp", 0, gameController.MaxExperience, 0);
 
     // The running boost: 0 none, 1 the 5-minute boost, 2 the 15-minute one.

@@ -82,7 +82,7 @@ public sealed partial class gameController
         levelView = saved.Read(SavedKeys.LevelView);
     }
 
-    /// <summary>Stars, experience, bonus and pending experience; a bonus that is no number is taken as stars × experience.</summary>
+    /// <summary>Stars, experience, bonus and pending experience; a bonus it cannot take is worked out again as stars × experience.</summary>
     public void ExpLoad()
     {
         var saved = SaveReader.Current;
