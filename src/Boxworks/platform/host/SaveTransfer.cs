@@ -27,8 +27,16 @@ public sealed class SaveTransfer
     {
         var located = DataFolder.Locate(_dataDir);
         if (!HasSave(located)) return Fail($"there is no saved game in {located.Path} to export");
-        var path = Destination(file);
-        if (FileKind.NotAFile(path) is { } what) return Fail($"cannot write {path}: it is {what}, not a file; nothing was exported");
+        string path;
+        try
+        {
+            path = Destination(file);
+            if (FileKind.NotAFile(path) is { } what) return Fail($"cannot write {path}: it is {what}, not a file; nothing was exported");
+        }
+        catch (IOException e)
+        {
+            return Fail($"cannot write {Path.GetFullPath(file)}: {e.Message}");
+        }
         using var held = Hold();
         if (held == null) return ExitCodes.Failed;
         if (SavedKeys.SaveOdin.Read(held.Store.Find(SavedKeys.SaveOdin.Name)).Value < 1) return Fail($"there is no saved game in {held.Folder.Path} to export");
@@ -86,8 +94,8 @@ public sealed class SaveTransfer
     /// <summary>Where an export goes: the file a link names, so the link stays and its file is written.</summary>
     private static string Destination(string file)
     {
-        var path = Path.GetFullPath(file);
-        return new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        var path = new FileInfo(Path.GetFullPath(file));
+        return path.LinkTarget == null ? path.FullName : path.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
     }
 
     /// <summary>The checked keys of the file, or null once every problem has been told.</summary>

@@ -119,10 +119,10 @@ public static class SaveFile
             else if (rules.Find(key) is not { } rule) problems.Add($"\"{key}\" is not a key of the game");
             else if (ReadValue(key, entry.Value, rule, problems) is { } value) values[key] = value;
         }
-        if (problems.Count > 0) return values;
-        if (!(values.TryGetValue("saveOdin", out var marker) && marker is { Type: SavedType.Int, Integer: >= 1 }))
+        // A key given with a bad value is told of already, the marker as any other.
+        if (!seen.Contains("saveOdin") || values.TryGetValue("saveOdin", out var marker) && marker.Integer < 1)
             problems.Add("it holds no saved game (\"saveOdin\" is missing or below 1)");
-        else if (rules.EverySave.Where(k => !values.ContainsKey(k)).ToList() is { Count: > 0 } missing)
+        else if (rules.EverySave.Where(k => !seen.Contains(k)).ToList() is { Count: > 0 } missing)
             problems.Add($"it lacks {string.Join(", ", missing.Select(k => $"\"{k}\""))}, which every save holds");
         return values;
     }
