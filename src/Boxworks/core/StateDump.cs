@@ -7,7 +7,8 @@ namespace Boxworks.Core;
 
 /// <summary>
 /// Writes the shared game state as JSON (the --dump-state file): the globals, the truck, the
-/// settings, the boosts, the experience and the stage tables. Each section is a plain map so other subsystems can add theirs.
+/// settings, the boosts, the experience, the stage tables, and the save as the next start reads
+/// it (<see cref="LoadedSave"/>). Each section is a plain map so other subsystems can add theirs.
 /// </summary>
 public static class StateDump
 {
@@ -30,6 +31,7 @@ public static class StateDump
             ["experience"] = controller == null ? null : Experience(controller),
             ["levels"] = Levels(game.Scene),
             ["tube"] = Tube(),
+            ["saved"] = Saved(game.Scene.Services.Preferences),
         };
         var json = JsonSerializer.Serialize(state, Options);
         // Written beside the target and moved over it, so a reader never sees half a file.
@@ -115,6 +117,15 @@ public static class StateDump
             .Select(s => scene.FindAny(StageNames.Of(s))?.GetComponent<countController>()?.levelNumb ?? 0).ToArray(),
         ["enginePrice"] = engineBuy.priceNumb,
     };
+
+    /// <summary>The save as the next start reads it, each key in its saved type: what an export of it would hold.</summary>
+    private static Dictionary<string, object?> Saved(IPreferences prefs) =>
+        LoadedSave.Of(prefs).Values.ToDictionary(p => p.Key, p => p.Value.Type switch
+        {
+            SavedType.Int => (object?)p.Value.Integer,
+            SavedType.Float => (float)p.Value.Real,
+            _ => p.Value.Text,
+        });
 
     private static Dictionary<string, object?> Tube() => new()
     {

@@ -123,19 +123,17 @@ public sealed class SaveTransfer
         return null;
     }
 
-    /// <summary>The file's bytes, read no further than a save can be long, whatever its size said.</summary>
+    /// <summary>The file's bytes, read no further than its size said: a file that grows meanwhile is not read on.</summary>
     private static byte[] Bytes(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         var length = stream.Length;
-        if (length > SaveFile.MaxBytes) throw TooLong(length);
+        if (length > SaveFile.MaxBytes) throw new SaveFileException([$"the file is {length} bytes, far more than any save"]);
         var bytes = new byte[length + 1];
         var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        if (read > length) throw TooLong(read);
+        if (read > length) throw new IOException("it grew while it was read");
         return bytes[..read];
     }
-
-    private static SaveFileException TooLong(long bytes) => new([$"the file is {(bytes > SaveFile.MaxBytes ? "" : "over ")}{bytes} bytes, far more than any save"]);
 
     private HeldFolder? Hold()
     {
