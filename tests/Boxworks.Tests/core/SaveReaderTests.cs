@@ -164,6 +164,27 @@ public sealed class SaveReaderTests
     }
 
     [Fact]
+    public void A_count_beyond_32_bits_in_the_save_file_is_held_at_its_bound_not_taken_for_missing()
+    {
+        using var folder = new Boxworks.Tests.Services.TempFolder();
+        var path = folder.File("prefs.db");
+        using (var store = new SqlitePreferences(path, new MemoryLog())) store.SetInt("tubeLevel", 40);
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            db.Open();
+            using var edit = db.CreateCommand();
+            edit.CommandText = "UPDATE prefs SET value = 2147483648 WHERE key = 'tubeLevel'";
+            edit.ExecuteNonQuery();
+        }
+
+        using var edited = new SqlitePreferences(path, new MemoryLog());
+
+        Assert.Equal(GameLimits.MostLevel, new SaveReader(edited, _log).Read(SavedKeys.TubeLevel));
+        AssertLogged("saved \"tubeLevel\" is 2147483648, outside 1 to 1000000; using 1000000");
+        Assert.Equal(0, edited.GetInt("tubeLevel"));
+    }
+
+    [Fact]
     public void Reading_writes_nothing_back()
     {
         Save("-3");
