@@ -15,7 +15,8 @@ public sealed partial class gameController
     /// <summary>
     /// Reads a 64-bit value saved as text: a missing key gives <paramref name="defaultValue"/>,
     /// a key saved as "" gives 0. Text that is not a whole number (the game never writes such)
-    /// also gives the default, with a log line, rather than failing every reader.
+    /// also gives the default, and a number beyond 64 bits the nearest bound, with a log line,
+    /// rather than failing every reader.
     /// </summary>
     public static long GetLong(string key, long defaultValue) =>
         SaveReader.Current.Read(new WholeKey<long>(key, SavedType.String, long.MinValue, long.MaxValue, defaultValue));
