@@ -1,4 +1,3 @@
-using Boxworks.Core;
 using Boxworks.Platform.Host;
 using Boxworks.Platform.Settings;
 

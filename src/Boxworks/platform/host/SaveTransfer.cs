@@ -4,9 +4,10 @@ namespace Boxworks.Platform.Host;
 
 /// <summary>
 /// The save's export and import (--export-save, --import-save), without the window or a game.
-/// An import checks the whole file before it touches anything, backs up the current save, then
-/// replaces it in one transaction. Both hold the data folder as a run does, so neither can
-/// change a save that a running game is using.
+/// An export writes the save as a start reads it, and replaces only a regular file. An import
+/// reads only a regular file, checks the whole of it before it touches anything, backs up the
+/// current save, then replaces it in one transaction. Both hold the data folder as a run does,
+/// so neither can change a save that a running game is using.
 /// </summary>
 public sealed class SaveTransfer
 {
@@ -27,40 +28,14 @@ public sealed class SaveTransfer
     {
         var located = DataFolder.Locate(_dataDir);
         if (!HasSave(located)) return Fail($"there is no saved game in {located.Path} to export");
-        string path;
-        try
-        {
-            path = Destination(file);
-            if (FileKind.NotAFile(path) is { } what) return Fail($"cannot write {path}: it is {what}, not a file; nothing was exported");
-        }
-        catch (IOException e)
-        {
-            return Fail($"cannot write {Path.GetFullPath(file)}: {e.Message}");
-        }
+        if (Target(file) is not { } path) return ExitCodes.Failed;
         using var held = Hold();
         if (held == null) return ExitCodes.Failed;
         if (SavedKeys.SaveOdin.Read(held.Store.Find(SavedKeys.SaveOdin.Name)).Value < 1) return Fail($"there is no saved game in {held.Folder.Path} to export");
         var save = LoadedSave.Of(held.Store.Values);
-        // Written whole beside its place first, under a name nothing else has: a failed export never leaves half a file under the name.
-        var partial = $"{path}.{Guid.NewGuid():N}.partial";
-        try
-        {
-            using (var stream = new FileStream(partial, FileMode.CreateNew, FileAccess.Write)) SaveFile.Write(stream, save.Values);
-            File.Move(partial, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(partial);
-            return Fail($"cannot write {path}: {e.Message}");
-        }
-        foreach (var change in save.Changes)
-        {
-            held.Log.Info("save: exported as a start reads it: " + change);
-            _output.WriteLine($"boxworks: exported as a start reads it: {change}");
-        }
-        var done = $"exported the {save.Values.Count} keys of the save in {held.Folder.Path} to {path}";
-        held.Log.Info("save: " + done);
-        _output.WriteLine($"boxworks: {done}");
+        if (!WrittenWhole(path, save.Values)) return ExitCodes.Failed;
+        foreach (var change in save.Changes) Told(held, "exported as a start reads it: " + change);
+        Told(held, $"exported the {save.Values.Count} keys of the save in {held.Folder.Path} to {path}");
         return ExitCodes.Done;
     }
 
@@ -84,11 +59,25 @@ public sealed class SaveTransfer
         {
             return Fail($"{e.Message}; nothing was imported");
         }
-        var done = $"imported {values.Count} keys from {path} into {held.Folder.Path}" +
-            (before == null ? "" : $"; the save before it is kept as {before.Path}");
-        held.Log.Info("save: " + done);
-        _output.WriteLine($"boxworks: {done}");
+        Told(held, $"imported {values.Count} keys from {path} into {held.Folder.Path}" +
+            (before == null ? "" : $"; the save before it is kept as {before.Path}"));
         return ExitCodes.Done;
+    }
+
+    /// <summary>Where the export goes, when that is a file or nothing yet; otherwise null, once said why.</summary>
+    private string? Target(string file)
+    {
+        try
+        {
+            var path = Destination(file);
+            if (FileKind.NotAFile(path) is not { } what) return path;
+            Fail($"cannot write {path}: it is {what}, not a file; nothing was exported");
+        }
+        catch (IOException e)
+        {
+            Fail($"cannot write {Path.GetFullPath(file)}: {e.Message}");
+        }
+        return null;
     }
 
     /// <summary>Where an export goes: the file a link names, so the link stays and its file is written.</summary>
@@ -96,6 +85,27 @@ public sealed class SaveTransfer
     {
         var path = new FileInfo(Path.GetFullPath(file));
         return path.LinkTarget == null ? path.FullName : path.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
+    }
+
+    /// <summary>
+    /// Writes the file whole beside its place, under a name nothing else has, then moves it
+    /// there: a failed export never leaves half a file under the name. False once said why.
+    /// </summary>
+    private bool WrittenWhole(string path, IReadOnlyDictionary<string, SavedValue> values)
+    {
+        var partial = $"{path}.{Guid.NewGuid():N}.partial";
+        try
+        {
+            using (var stream = new FileStream(partial, FileMode.CreateNew, FileAccess.Write)) SaveFile.Write(stream, values);
+            File.Move(partial, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(partial);
+            Fail($"cannot write {path}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>The checked keys of the file, or null once every problem has been told.</summary>
@@ -153,6 +163,13 @@ public sealed class SaveTransfer
     /// <summary>A save, or a backup that would bring one back.</summary>
     private static bool HasSave(DataFolder folder) =>
         File.Exists(folder.PreferencesPath) || RollingBackups.AnyIn(folder.Path);
+
+    /// <summary>What a command did, in the folder's log and on the terminal.</summary>
+    private void Told(HeldFolder held, string done)
+    {
+        held.Log.Info("save: " + done);
+        _output.WriteLine($"boxworks: {done}");
+    }
 
     private int Fail(string message)
     {
