@@ -192,14 +192,14 @@ public sealed class SkinTests
     [Theory]
     [InlineData("skinMas4", 1, 1, false)]
     [InlineData("skinMas4", 0, 0, false)]
-    [InlineData("skinMas4", 7, 0, true)]
+    [InlineData("skinMas4", 7, 1, true)]
     [InlineData("skinMas21", -2, 0, true)]
     [InlineData("skinReady1", 14, 14, false)]
     [InlineData("skinReady1", -3, 0, true)]
-    [InlineData("skinReady4", int.MaxValue, 0, true)]
+    [InlineData("skinReady4", int.MaxValue, skinController.CountLimit, true)]
     [InlineData("allSkinsDone", 5, 5, false)]
     [InlineData("allSkinsDone", -1, 0, true)]
-    public void Saved_skin_counts_load_as_saved_and_impossible_ones_as_a_fresh_install_with_a_log_line(string key, int saved, int loaded, bool logged)
+    public void Saved_skin_counts_load_as_saved_and_impossible_ones_held_at_their_bounds_with_a_log_line(string key, int saved, int loaded, bool logged)
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(key, saved);
