@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Boxworks.Core;
 
 /// <summary>Writes a value under its entry of <see cref="SavedKeys"/>, in the type the entry says.</summary>
@@ -15,4 +17,7 @@ public static class SavedKeyWrites
     }
 
     public static void Write(this IPreferences prefs, AmountKey key, string value) => prefs.SetString(key.Name, value);
+
+    public static void Write(this IPreferences prefs, TicksKey key, ulong ticks) =>
+        prefs.SetString(key.Name, ticks.ToString(CultureInfo.InvariantCulture));
 }

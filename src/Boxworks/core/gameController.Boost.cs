@@ -198,7 +198,7 @@ public sealed partial class gameController
     {
         ShowBoostOffers(firstOffer: true, secondOffer: false, max: false);
         boostActive = false;
-        Services.Preferences.SetInt("timeBoost", 0);
+        Services.Preferences.Write(SavedKeys.TimeBoost, 0);
         addMonexBoost.SetActive(false);
         Log(logLine + reset.ToString(CultureInfo.InvariantCulture));
     }
@@ -215,11 +215,10 @@ public sealed partial class gameController
     {
         lastBoxOpen = Services.Clock.NowTicks;
         var prefs = Services.Preferences;
-        var start = lastBoxOpen.ToString(CultureInfo.InvariantCulture);
         prefs.Grouped(() =>
         {
-            prefs.SetString("LastBoxOpen", start);
-            prefs.SetInt("timeBoost", running);
+            prefs.Write(SavedKeys.LastBoxOpen, lastBoxOpen);
+            prefs.Write(SavedKeys.TimeBoost, running);
         });
     }
 
@@ -243,7 +242,7 @@ public sealed partial class gameController
     /// <summary>The saved start; text that is not a tick count counts as the first start value 0, which ends the boost at once.</summary>
     private ulong SavedBoostStart()
     {
-        var text = Services.Preferences.GetString("LastBoxOpen");
+        var text = Services.Preferences.GetString(SavedKeys.LastBoxOpen.Name);
         if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)) return ticks;
         Log($"saved \"LastBoxOpen\" is not a clock time (\"{Shorten(text)}\"); the boost ends");
         return 0;

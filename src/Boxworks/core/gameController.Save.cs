@@ -1,25 +1,10 @@
-using System.Globalization;
-
 namespace Boxworks.Core;
 
-/// <summary>The first save, the load at start, and the 64-bit text form of the saved keys.</summary>
+/// <summary>The first save and the load at start.</summary>
 public sealed partial class gameController
 {
     /// <summary>Experience earned and not yet collected in the experience window.</summary>
     internal int newExp;
-
-    /// <summary>Writes a 64-bit value as the decimal text of its string key.</summary>
-    public static void SetLong(string key, long value) =>
-        GameServices.Current.Preferences.SetString(key, value.ToString(CultureInfo.InvariantCulture));
-
-    /// <summary>
-    /// Reads a 64-bit value saved as text: a missing key gives <paramref name="defaultValue"/>,
-    /// a key saved as "" gives 0. Text that is not a whole number (the game never writes such)
-    /// also gives the default, and a number beyond 64 bits the nearest bound, with a log line,
-    /// rather than failing every reader.
-    /// </summary>
-    public static long GetLong(string key, long defaultValue) =>
-        SaveReader.Current.Read(new WholeKey<long>(key, SavedType.String, long.MinValue, long.MaxValue, defaultValue));
 
     /// <summary>First run: write the first save with its marker, or load; then the settings and the experience.</summary>
     private void FirstRunOrLoad()
@@ -34,7 +19,7 @@ public sealed partial class gameController
             prefs.Grouped(() =>
             {
                 firstSave();
-                prefs.SetInt("saveOdin", 5);
+                prefs.Write(SavedKeys.SaveOdin, 5);
             });
             tfhView = true;
         }
@@ -49,17 +34,17 @@ public sealed partial class gameController
     public void firstSave()
     {
         var prefs = Services.Preferences;
-        prefs.SetString("Money", Money);
-        prefs.SetInt("gameLevelNumber", gameLevelNumber);
-        SetLong("maxLevel", maxLevel);
-        SetLong("countLevel", countLevel);
-        prefs.SetInt("tubeLevel", tubeLevel);
-        prefs.SetInt("boxValue", boxValue);
-        prefs.SetFloat("loadSpeed", loadSpeed);
-        prefs.SetInt("capacity", capacity);
-        prefs.SetString("tubePrice", tubePrice);
-        prefs.SetInt("allBoxNumbers", allBoxNumbers);
-        prefs.SetInt("helpOne", helpOne);
+        prefs.Write(SavedKeys.Money, Money);
+        prefs.Write(SavedKeys.GameLevelNumber, gameLevelNumber);
+        prefs.Write(SavedKeys.MaxLevel, maxLevel);
+        prefs.Write(SavedKeys.CountLevel, countLevel);
+        prefs.Write(SavedKeys.TubeLevel, tubeLevel);
+        prefs.Write(SavedKeys.BoxValue, boxValue);
+        prefs.Write(SavedKeys.LoadSpeed, loadSpeed);
+        prefs.Write(SavedKeys.Capacity, capacity);
+        prefs.Write(SavedKeys.TubePrice, tubePrice);
+        prefs.Write(SavedKeys.AllBoxNumbers, allBoxNumbers);
+        prefs.Write(SavedKeys.HelpOne, helpOne);
     }
 
     /// <summary>The core state, each key in the range the game runs with (see <see cref="SavedKeys"/>).</summary>
@@ -98,10 +83,10 @@ public sealed partial class gameController
         var prefs = Services.Preferences;
         prefs.Grouped(() =>
         {
-            prefs.SetInt("stars", stars);
-            prefs.SetInt("exp", exp);
-            prefs.SetInt("bonus", bonus);
-            prefs.SetInt("newExp", newExp);
+            prefs.Write(SavedKeys.Stars, stars);
+            prefs.Write(SavedKeys.Exp, exp);
+            prefs.Write(SavedKeys.Bonus, bonus);
+            prefs.Write(SavedKeys.NewExp, newExp);
         });
     }
 

@@ -137,26 +137,11 @@ public sealed class SavedStateTests
         Assert.Equal(0, game.Errors);
     }
 
-    [Theory]
-    [InlineData(null, 77)]
-    [InlineData("", 0)]
-    [InlineData("-42", -42)]
-    [InlineData("9223372036854775807", long.MaxValue)]
-    [InlineData("99999999999999999999", long.MaxValue)]
-    [InlineData("12 ", 77)]
-    public void GetLong_reads_the_64_bit_text(string? saved, long expected)
-    {
-        var game = new PlayGame();
-        if (saved != null) game.Prefs.SetString("k", saved);
-
-        Assert.Equal(expected, gameController.GetLong("k", 77));
-    }
-
     [Fact]
-    public void SetLong_writes_the_decimal_text()
+    public void A_64_bit_key_is_written_as_its_decimal_text()
     {
         var game = new PlayGame();
-        gameController.SetLong("k", -5_000_000_000);
+        game.Prefs.Write(new WholeKey<long>("k", SavedType.String, long.MinValue, long.MaxValue, 0), -5_000_000_000);
         Assert.Equal("-5000000000", game.Prefs.GetString("k"));
     }
 
