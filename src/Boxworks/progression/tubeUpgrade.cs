@@ -182,24 +182,24 @@ public sealed class tubeUpgrade : Component
         var prefs = Services.Preferences;
         prefs.Grouped(() =>
         {
-            prefs.SetString("Money", gameController.Money);
+            prefs.Write(SavedKeys.Money, gameController.Money);
             SaveTubeValues(prefs);
-            prefs.SetInt("saveOneTube", saveOne);
+            prefs.Write(SavedKeys.SaveOneTube, saveOne);
         });
     }
 
     /// <summary>The tube's values and the next purchase's increments, as the purchase and the restart save them.</summary>
     public static void SaveTubeValues(IPreferences prefs)
     {
-        prefs.SetInt("tubeLevel", gameController.tubeLevel);
-        prefs.SetInt("boxValue", gameController.boxValue);
-        prefs.SetInt("boxValueAdd", boxValueAdd);
-        prefs.SetFloat("loadSpeed", gameController.loadSpeed);
-        prefs.SetInt("speedProcent", speedProcent);
-        prefs.SetString("tubePrice", gameController.tubePrice);
-        prefs.SetString("priceAdd", priceAdd);
-        prefs.SetInt("capacity", gameController.capacity);
-        prefs.SetInt("nextCapacity", nextCapacity);
+        prefs.Write(SavedKeys.TubeLevel, gameController.tubeLevel);
+        prefs.Write(SavedKeys.BoxValue, gameController.boxValue);
+        prefs.Write(SavedKeys.BoxValueAdd, boxValueAdd);
+        prefs.Write(SavedKeys.LoadSpeed, gameController.loadSpeed);
+        prefs.Write(SavedKeys.SpeedProcent, speedProcent);
+        prefs.Write(SavedKeys.TubePrice, gameController.tubePrice);
+        prefs.Write(SavedKeys.PriceAdd, priceAdd);
+        prefs.Write(SavedKeys.Capacity, gameController.capacity);
+        prefs.Write(SavedKeys.NextCapacity, nextCapacity);
     }
 
     internal static void ResetStatics()
