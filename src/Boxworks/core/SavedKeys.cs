@@ -75,9 +75,9 @@ public static class SavedKeys
     public static readonly WholeKey<int> RestartFirst = Marker("restartFirst");
     public static readonly WholeKey<int> GameOpen = Flag("gameOPen");
     public static readonly TicksKey LastCloseGame = new("lastCloseGame");
-    public static readonly KeyFamily<WholeKey<int>> SkinMas = new(SkinItems.ItemPrefix, 0, skinController.ItemSlots - 1, Flag);
-    public static readonly KeyFamily<WholeKey<int>> SkinReady = new(SkinItems.GroupPrefix, 0, skinController.GroupSlots - 1, SkinCount);
-    public static readonly WholeKey<int> AllSkinsDone = SkinCount(SkinItems.DoneKey);
+    public static readonly KeyFamily<WholeKey<int>> SkinMas = new("skinMas", 0, skinController.ItemSlots - 1, Flag);
+    public static readonly KeyFamily<WholeKey<int>> SkinReady = new("skinReady", 0, skinController.GroupSlots - 1, SkinCount);
+    public static readonly WholeKey<int> AllSkinsDone = SkinCount("allSkinsDone");
     /// <summary>The skin the truck wears; one the save does not own falls back to the first.</summary>
     public static readonly WholeKey<int> SkinNumber = Int("skinNumber", 0, skinController.Trucks - 1, 0);
     public static readonly AmountKey EventMoneyGet = new("eventMoneyGet", "");

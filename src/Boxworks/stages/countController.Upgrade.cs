@@ -73,7 +73,7 @@ public sealed partial class countController
     public void FirstUpgradePrice()
     {
         updatePaid = updateCost;
-        Services.Preferences.SetString("updatePaid" + levelName, updatePaid);
+        Services.Preferences.Write(SavedKeys.UpdatePaid[levelName], updatePaid);
     }
 
     /// <summary>The engine button: opens the engine popup for this stage, unless it has its engine.</summary>

@@ -138,8 +138,8 @@ internal static class PaySave
         for (var group = 0; group < Boxworks.Rewards.SkinItems.Groups; group++)
         {
             var owned = Enumerable.Range(0, Boxworks.Rewards.SkinItems.Count)
-                .Count(item => Boxworks.Rewards.SkinItems.GroupOf(item) == group && save.Int(Boxworks.Rewards.SkinItems.ItemKey(item)) == 1);
-            var counted = save.Int(Boxworks.Rewards.SkinItems.GroupKey(group));
+                .Count(item => Boxworks.Rewards.SkinItems.GroupOf(item) == group && save.Int(Boxworks.Core.SavedKeys.SkinMas[item].Name) == 1);
+            var counted = save.Int(Boxworks.Core.SavedKeys.SkinReady[group].Name);
             if (counted < owned || counted > 2 * owned) problems.Add($"skin group {group} counts {counted} with {owned} items owned");
         }
     }
