@@ -191,6 +191,19 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(State(damaged), State(StoreOf(_folder.File("copy"))));
     }
 
+    [Fact]
+    public void An_import_backs_up_a_save_whose_first_run_marker_is_saved_as_text_since_a_start_loads_that_game()
+    {
+        var saved = Saves.File("late-game").ToDictionary();
+        saved["saveOdin"] = SavedValue.Of("5");
+        SaveInto(Data, saved);
+
+        Assert.Equal(0, Transfer().Import(Fixture()));
+
+        var backup = Assert.Single(Directory.GetFiles(Path.Combine(Data, "backups")));
+        Assert.EndsWith($"; the save before it is kept as {backup}", Assert.Single(Lines(_output)));
+    }
+
     /// <summary>The state a game started on those keys dumps after its first frame, but its run identifier.</summary>
     private string State(IReadOnlyDictionary<string, SavedValue> keys)
     {

@@ -31,7 +31,7 @@ public sealed class SaveTransfer
         if (Target(file) is not { } path) return ExitCodes.Failed;
         using var held = Hold();
         if (held == null) return ExitCodes.Failed;
-        if (SavedKeys.SaveOdin.Read(held.Store.Find(SavedKeys.SaveOdin.Name)).Value < 1) return Fail($"there is no saved game in {held.Folder.Path} to export");
+        if (!HoldsGame(held.Store)) return Fail($"there is no saved game in {held.Folder.Path} to export");
         var save = LoadedSave.Of(held.Store.Values);
         if (!WrittenWhole(path, save.Values)) return ExitCodes.Failed;
         foreach (var change in save.Changes) Told(held, "exported as a start reads it: " + change);
@@ -46,7 +46,7 @@ public sealed class SaveTransfer
         using var held = Hold();
         if (held == null) return ExitCodes.Failed;
         BackupFile? before = null;
-        if (held.Store.GetInt("saveOdin") >= 1)
+        if (HoldsGame(held.Store))
         {
             before = held.Backups.Write(held.Store.Path);
             if (before == null) return Fail($"cannot back up the save in {held.Folder.Path} first (see {held.Log.Path}); nothing was imported");
@@ -164,6 +164,9 @@ public sealed class SaveTransfer
     /// <summary>A save, or a backup that would bring one back.</summary>
     private static bool HasSave(DataFolder folder) =>
         File.Exists(folder.PreferencesPath) || RollingBackups.AnyIn(folder.Path);
+
+    /// <summary>The store holds a game a start would load: its first-run marker, read as a start reads it.</summary>
+    private static bool HoldsGame(IPreferences store) => SavedKeys.SaveOdin.Read(store.Find(SavedKeys.SaveOdin.Name)).Value >= 1;
 
     /// <summary>What a command did, in the folder's log and on the terminal.</summary>
     private void Told(HeldFolder held, string done)
