@@ -29,7 +29,7 @@ internal static class Launcher
             catch (InputScriptException e) { return Refuse(new[] { e.Message }); }
         }
 
-        using var signals = new ExitSignals();
+        var signals = new ExitSignals();
         try
         {
             return options.Headless

@@ -148,7 +148,7 @@ public sealed class SkinTests
     [InlineData(2, new[] { 0, 7 }, 0, 2, null)]
     [InlineData(3, new[] { 0, 0, 0 }, 3, 3, null)]    // all skins done
     [InlineData(2, new[] { 0, 6 }, 1, 0, "saved \"skinNumber\" is 2, a skin not owned; the truck wears the default")]
-    [InlineData(4, new[] { 0, 0, 0 }, 3, 0, "saved \"skinNumber\" is 4, outside 0 to 3; using 0")]
+    [InlineData(4, new[] { 0, 0, 0 }, 3, 3, "saved \"skinNumber\" is 4, outside 0 to 3; using 3")]    // held at the last skin, which all skins done owns
     [InlineData(-1, new[] { 7 }, 0, 0, "saved \"skinNumber\" is -1, outside 0 to 3; using 0")]
     public void A_saved_skin_is_worn_only_while_the_save_owns_it(int saved, int[] groupCounts, int done, int worn, string? logged)
     {
