@@ -102,30 +102,35 @@ command -v strace >/dev/null 2>&1 \
 
 echo "== unit, headless and window tests"
 # The rules keep their state in statics, so a test process plays one game at a time: the tests run
-# in six processes at once instead, each one test after another. The in-process tests in two
-# halves by folder; those that start the real game in two (the crash runs are the longest); the
-# window tests in two, the forty starts on a busy machine (on an X server of their own) apart.
+# in seven processes at once instead, each one test after another. The in-process tests in two
+# halves by folder; those that start the real game in three (the crash runs apart, the kills at
+# each write during purchases, the longest, apart again); the window tests in two (the forty
+# starts on a busy machine, on an X server of their own, apart).
 stage=$SECONDS
-inprocess="Category!=Window&Category!=Process"
-bot_host="FullyQualifiedName~Boxworks.Tests.Bot.|FullyQualifiedName~Boxworks.Tests.Host."
-not_bot_host="FullyQualifiedName!~Boxworks.Tests.Bot.&FullyQualifiedName!~Boxworks.Tests.Host."
+in_process="Category!=Window&Category!=Process"
+heavy="FullyQualifiedName~Boxworks.Tests.Core.|FullyQualifiedName~Boxworks.Tests.Bot.|FullyQualifiedName~Boxworks.Tests.Host."
+not_heavy="FullyQualifiedName!~Boxworks.Tests.Core.&FullyQualifiedName!~Boxworks.Tests.Bot.&FullyQualifiedName!~Boxworks.Tests.Host."
 crash="FullyQualifiedName~Boxworks.Tests.Reliability.CrashTests."
 not_crash="FullyQualifiedName!~Boxworks.Tests.Reliability.CrashTests."
+purchases="FullyQualifiedName~CrashTests.Killed_at_each_write_of_the_stores_journal_during_purchases"
+not_purchases="FullyQualifiedName!~CrashTests.Killed_at_each_write_of_the_stores_journal_during_purchases"
 busy="FullyQualifiedName~WindowRobustnessTests.Forty_window_starts"
 not_busy="FullyQualifiedName!~WindowRobustnessTests.Forty_window_starts"
-start_tests unit-a dotnet test Boxworks.sln --no-build --filter "$inprocess&($bot_host)"
-start_tests unit-b dotnet test Boxworks.sln --no-build --filter "$inprocess&$not_bot_host"
-start_tests process-a dotnet test Boxworks.sln --no-build --filter "Category=Process&$crash"
-start_tests process-b dotnet test Boxworks.sln --no-build --filter "Category=Process&$not_crash"
+# One test process: its name, its filter, and what dotnet test runs under (xvfb-run), if anything.
+shard() { local name="$1" filter="$2"; shift 2; start_tests "$name" "$@" dotnet test Boxworks.sln --no-build --filter "$filter"; }
+shard unit-a "$in_process&($heavy)"
+shard unit-b "$in_process&$not_heavy"
+shard process-a "Category=Process&$purchases"
+shard process-b "Category=Process&$crash&$not_purchases"
+shard process-c "Category=Process&$not_crash"
 if command -v xvfb-run >/dev/null 2>&1; then
-  start_tests window-a xvfb-run -a -s "-screen 0 1280x1024x24" \
-    dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window&$not_busy"
+  shard window-a "Category=Window&$not_busy" xvfb-run -a -s "-screen 0 1280x1024x24"
 else
   echo "test.sh: xvfb-run is missing and could not be installed (that needs root and apt-get); the window tests are skipped"
-  start_tests window-a env -u DISPLAY dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window&$not_busy"
+  shard window-a "Category=Window&$not_busy" env -u DISPLAY
 fi
-start_tests window-b dotnet test tests/Boxworks.Tests --no-build --filter "Category=Window&$busy"
-for name in unit-a unit-b process-a process-b window-a window-b; do finish_tests "$name"; done
+shard window-b "Category=Window&$busy"
+for name in unit-a unit-b process-a process-b process-c window-a window-b; do finish_tests "$name"; done
 echo "(unit, headless and window tests: $((SECONDS - stage)) s)"
 
 echo "(all: $SECONDS s)"
