@@ -4,21 +4,19 @@ using System.CommandLine.Parsing;
 using Boxworks.Platform.Host;
 using Boxworks.Platform.Sdk;
 
-namespace Boxworks.Desktop;
+namespace Boxworks.Platform.Host;
 
 /// <summary>
 /// The command line: every option of a run, its help text, and the plain messages of a malformed
 /// one. A malformed command line exits 2 before anything is opened.
 /// </summary>
-internal static class CommandLine
+public static class CommandLine
 {
-    public const int BadUsage = ExitCodes.BadInput;
-
     private const string Description =
         "Boxworks: an idle box factory. Nine factory stages send boxes along their belts into a tube; a truck " +
         "sells them, and the money buys upgrades, engines and new stages. With no options it opens the window and plays.";
 
-    public static int Run(string[] args, Func<HostOptions, int> run)
+    public static int Run(string[] args, TextWriter output, TextWriter errors, Func<HostOptions, int> run)
     {
         var dataDir = Text("--data-dir", "DIR", "Folder for the save (prefs.db), the log (game.log) and the analytics sink. Default: $XDG_DATA_HOME/boxworks, else ~/.local/share/boxworks.", OptionValues.DataFolder);
         var headless = new Option<bool>("--headless") { Description = "No window: fixed-step frames as fast as they go." };
@@ -44,7 +42,7 @@ internal static class CommandLine
         {
             dataDir, exportSave, importSave, help, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report,
         };
-        help.Action = new HelpScreen(root, new Option[] { headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report });
+        help.Action = new HelpScreen(root, new Option[] { headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report }, output);
         root.SetAction(parsed => run(new HostOptions
         {
             DataDir = parsed.GetValue(dataDir),
@@ -69,11 +67,11 @@ internal static class CommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            foreach (var error in result.Errors) Console.Error.WriteLine($"boxworks: {error.Message}");
-            Console.Error.WriteLine("See 'boxworks --help' for the options.");
-            return BadUsage;
+            foreach (var error in result.Errors) errors.WriteLine($"boxworks: {error.Message}");
+            errors.WriteLine("See 'boxworks --help' for the options.");
+            return ExitCodes.BadInput;
         }
-        return result.Invoke();
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = errors });
     }
 
     /// <summary>A text option; <paramref name="check"/> may refuse or tidy its value.</summary>

@@ -1,33 +1,31 @@
-using Boxworks.Bot;
 using Boxworks.Core;
-using Boxworks.Platform.Host;
-using Boxworks.Report;
 using Boxworks.Scene;
 
-namespace Boxworks.Desktop;
+namespace Boxworks.Platform.Host;
 
 /// <summary>The run could not start (the data folder cannot be made, opened or held); the message says why.</summary>
-internal sealed class StartFailedException(string message, Exception inner) : Exception(message, inner);
+public sealed class StartFailedException(string message, Exception inner) : Exception(message, inner);
 
 /// <summary>
 /// One run of the game: its services (the data folder opens here), the game, the input script's
 /// player and the run's timeline. Ending it runs the quit hook, makes the last backup and writes
 /// the state dump; disposing it closes the store and the log.
 /// </summary>
-internal sealed class GameSession : IDisposable
+public sealed class GameSession : IDisposable
 {
     private readonly HostOptions _options;
+    private readonly TextWriter _terminal;
+    private readonly IRunReport? _report;
 
-    private readonly TimelineRecorder? _recorder;
-
-    private GameSession(HostOptions options, HostServices host, Game game, RunTimeline timeline, ScriptPlayer? player, TimelineRecorder? recorder)
+    private GameSession(RunStart start, HostServices host, Game game, RunTimeline timeline, ScriptPlayer? player, IRunReport? report)
     {
-        _options = options;
+        _options = start.Options;
+        _terminal = start.Context.Errors;
         Host = host;
         Game = game;
         Timeline = timeline;
         Player = player;
-        _recorder = recorder;
+        _report = report;
     }
 
     public HostServices Host { get; }
@@ -39,8 +37,9 @@ internal sealed class GameSession : IDisposable
     public static GameSession Open(RunStart start, IAudioMixer mixer, ISoundEffects sounds)
     {
         RunTimeline? timeline = null;
+        var terminal = start.Context.Errors;
         HostServices host;
-        try { host = ServiceFactory.Create(start.Options, start.Settings, mixer, sounds, () => timeline?.Time ?? 0); }
+        try { host = ServiceFactory.Create(start.Options, start.Settings, mixer, sounds, () => timeline?.Time ?? 0, terminal); }
         catch (IOException e) { throw new StartFailedException(e.Message, e); }
         try
         {
@@ -48,15 +47,17 @@ internal sealed class GameSession : IDisposable
             var game = BoxworksGame.Create(host.Services);
             host.Haptics.Follow(game.Scene);
             game.AddFrameStart(() => host.Keeper.FrameStart(game.Scene.Time.TimeSinceStartExact));
-            TellSaveStatus(host.Services.SaveStatus);
+            TellSaveStatus(host.Services.SaveStatus, terminal);
             var player = start.Script == null ? null : new ScriptPlayer(start.Script, game, host.Log);
-            var recorder = options.ReportDir == null ? null : new TimelineRecorder(game.Scene);
+            // The launcher refused --bot and --report already when this build has no tools.
+            var tools = start.Context.Tools;
+            var report = options.ReportDir == null ? null : tools!.Report(game);
             var followers = new List<IRunFollower>();
             if (player != null) followers.Add(player);
-            if (options.Bot) followers.Add(new BotPlayer(game, options.EffectiveSeed!.Value));
-            if (recorder != null) followers.Add(recorder);
+            if (options.Bot) followers.Add(tools!.Bot(game, options.EffectiveSeed!.Value));
+            if (report != null) followers.Add(report);
             timeline = new RunTimeline(game, options, followers);
-            return new GameSession(options, host, game, timeline, player, recorder);
+            return new GameSession(start, host, game, timeline, player, report);
         }
         catch
         {
@@ -80,8 +81,8 @@ internal sealed class GameSession : IDisposable
     }
 
     private int WriteReport() =>
-        _recorder == null || _options.ReportDir is not { } folder ? 0
-            : WriteAtEnd("the report", folder, () => BalanceReport.Write(folder, _recorder));
+        _report == null || _options.ReportDir is not { } folder ? 0
+            : WriteAtEnd("the report", folder, () => _report.Write(folder));
 
     private int WriteStateDump() =>
         _options.DumpState is not { } path ? 0 : WriteAtEnd("the state", path, () => StateDump.Write(Game, path));
@@ -104,22 +105,22 @@ internal sealed class GameSession : IDisposable
     private int EndSave()
     {
         if (Host.Keeper.AtEnd() is not { } failure) return 0;
-        Console.Error.WriteLine($"boxworks: {failure}");
-        return Launcher.Failed;
+        _terminal.WriteLine($"boxworks: {failure}");
+        return ExitCodes.Failed;
     }
 
     /// <summary>What the screen's notices say, for a player at the terminal (a headless run shows no screen).</summary>
-    private static void TellSaveStatus(SaveStatus status)
+    private static void TellSaveStatus(SaveStatus status, TextWriter terminal)
     {
-        if (status.Recovery.Count > 0) Console.Error.WriteLine($"boxworks: {status.RecoveryText}");
-        if (status.Problem is { } problem) Console.Error.WriteLine($"boxworks: progress is not being saved: {problem}");
+        if (status.Recovery.Count > 0) terminal.WriteLine($"boxworks: {status.RecoveryText}");
+        if (status.Problem is { } problem) terminal.WriteLine($"boxworks: progress is not being saved: {problem}");
     }
 
     private int Failure(string message)
     {
         Log.Error(message);
-        Console.Error.WriteLine("boxworks: " + message);
-        return Launcher.Failed;
+        _terminal.WriteLine("boxworks: " + message);
+        return ExitCodes.Failed;
     }
 
     public void Dispose() => Host.Dispose();

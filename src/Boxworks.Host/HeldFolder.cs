@@ -29,14 +29,15 @@ public sealed class HeldFolder : IDisposable
     /// Throws a <see cref="FolderInUseException"/> when another game holds the folder, and an
     /// <see cref="IOException"/> saying why when the folder or the save cannot be opened.
     /// </summary>
-    public static HeldFolder Open(string? dataDir, bool verbose)
+    /// <param name="terminal">Where the log's verbose lines and its own problems are told.</param>
+    public static HeldFolder Open(string? dataDir, bool verbose, TextWriter terminal)
     {
         var folder = DataFolder.Resolve(dataDir);
         var folderLock = DataFolderLock.Acquire(folder.Path);
         FileLog? log = null;
         try
         {
-            log = new FileLog(folder.LogPath, verbose);
+            log = new FileLog(folder.LogPath, verbose, echo: terminal, problems: terminal);
             log.Info($"boxworks starting; data folder {folder.Path}");
             var status = new SaveStatus();
             var store = new SqlitePreferences(folder.PreferencesPath, log, status);

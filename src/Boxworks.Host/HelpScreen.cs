@@ -3,21 +3,21 @@ using System.CommandLine.Invocation;
 using System.Text;
 using Boxworks.Scene.Core;
 
-namespace Boxworks.Desktop;
+namespace Boxworks.Platform.Host;
 
 /// <summary>
 /// What `boxworks --help` prints, for players first: what the game is and how it plays, its
 /// mouse and keys, and the options a player uses; then, in their own group, the options for
 /// testing and automation.
 /// </summary>
-internal sealed class HelpScreen(Command root, IReadOnlyCollection<Option> automation) : SynchronousCommandLineAction
+internal sealed class HelpScreen(Command root, IReadOnlyCollection<Option> automation, TextWriter output) : SynchronousCommandLineAction
 {
     private const int Width = 100;
     private const string Indent = "  ";
 
     public override int Invoke(ParseResult parseResult)
     {
-        Console.Out.Write(Text());
+        output.Write(Text());
         return 0;
     }
 

@@ -1,53 +1,64 @@
 using Boxworks.Core;
-using Boxworks.Platform.Host;
 using Boxworks.Platform.Settings;
 
-namespace Boxworks.Desktop;
+namespace Boxworks.Platform.Host;
 
 /// <summary>
 /// Starts a run in the order that keeps bad input from touching anything: the options (already
 /// parsed), the build settings, the input script, and only then the data folder, the game and
 /// the window or the headless loop.
 /// </summary>
-internal static class Launcher
+public static class Launcher
 {
-    public const int Failed = ExitCodes.Failed;
+    /// <summary>The command: its command line read, then the run it asks for; returns the exit code.</summary>
+    public static int Main(string[] args, HostContext context) =>
+        CommandLine.Run(args, context.Output, context.Errors, options => Run(options, context));
 
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, HostContext context)
     {
-        var problems = options.Conflicts();
-        if (problems.Count > 0) return Refuse(problems);
-        if (TransferSave(options) is { } transferred) return transferred;
+        var problems = options.Conflicts().Concat(MissingTools(options, context)).ToList();
+        if (problems.Count > 0) return Refuse(problems, context);
+        if (TransferSave(options, context) is { } transferred) return transferred;
 
         BuildSettings settings;
-        try { settings = BuildSettings.Load(AppContext.BaseDirectory); }
-        catch (BuildSettingsException e) { return Refuse(new[] { e.Message }); }
+        try { settings = BuildSettings.Load(context.SettingsFolder, context.Environment); }
+        catch (BuildSettingsException e) { return Refuse(new[] { e.Message }, context); }
 
         InputScript? script = null;
         if (options.InputFile != null)
         {
             try { script = InputScript.Load(options.InputFile); }
-            catch (InputScriptException e) { return Refuse(new[] { e.Message }); }
+            catch (InputScriptException e) { return Refuse(new[] { e.Message }, context); }
         }
 
-        using var signals = new ExitSignals();
+        using var signals = context.CatchesSignals ? ExitSignals.Listen() : ExitSignals.None();
+        var start = new RunStart(options, settings, script, context);
         try
         {
-            return options.Headless
-                ? RunHeadless(new RunStart(options, settings, script), signals)
-                : WindowHost.Run(new RunStart(options, settings, script), signals);
+            if (options.Headless) return RunHeadless(start, signals);
+            if (context.Window is { } window) return window(start, signals);
+            context.Errors.WriteLine("boxworks: this host has no window; --headless runs without one");
+            return ExitCodes.Failed;
         }
         catch (StartFailedException e)
         {
-            Console.Error.WriteLine($"boxworks: {e.Message}");
-            return Failed;
+            context.Errors.WriteLine($"boxworks: {e.Message}");
+            return ExitCodes.Failed;
         }
     }
 
-    /// <summary>--export-save and --import-save: the save and a file, no game; null when neither was asked for.</summary>
-    private static int? TransferSave(HostOptions options)
+    /// <summary>The developer's tools asked for that this build does not carry.</summary>
+    private static IEnumerable<string> MissingTools(HostOptions options, HostContext context)
     {
-        var transfer = new SaveTransfer(options.DataDir, options.Verbose, Console.Out, Console.Error);
+        if (context.Tools != null) yield break;
+        if (options.Bot) yield return DeveloperTools.Missing("--bot");
+        if (options.ReportDir != null) yield return DeveloperTools.Missing("--report");
+    }
+
+    /// <summary>--export-save and --import-save: the save and a file, no game; null when neither was asked for.</summary>
+    private static int? TransferSave(HostOptions options, HostContext context)
+    {
+        var transfer = new SaveTransfer(options.DataDir, options.Verbose, context.Output, context.Errors);
         if (options.ExportSave is { } export) return transfer.Export(export);
         if (options.ImportSave is { } import) return transfer.Import(import, SavedKeys.Find);
         return null;
@@ -55,17 +66,17 @@ internal static class Launcher
 
     private static int RunHeadless(RunStart start, ExitSignals signals)
     {
-        using var session = GameSession.Open(start, new Platform.Services.Doubles.MemoryMixer(), SilentSounds.Instance);
+        using var session = GameSession.Open(start, new MemoryMixer(), SilentSounds.Instance);
         new HeadlessRunner(session.Game, session.Timeline).Run(() => signals.Asked);
         return session.End();
     }
 
-    private static int Refuse(IEnumerable<string> problems)
+    private static int Refuse(IEnumerable<string> problems, HostContext context)
     {
-        foreach (var p in problems) Console.Error.WriteLine($"boxworks: {p}");
-        return CommandLine.BadUsage;
+        foreach (var p in problems) context.Errors.WriteLine($"boxworks: {p}");
+        return ExitCodes.BadInput;
     }
 }
 
 /// <summary>What a run starts from once the command line, the settings and the script have been read.</summary>
-internal sealed record RunStart(HostOptions Options, BuildSettings Settings, InputScript? Script);
+public sealed record RunStart(HostOptions Options, BuildSettings Settings, InputScript? Script, HostContext Context);

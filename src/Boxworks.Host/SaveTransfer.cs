@@ -99,7 +99,7 @@ public sealed class SaveTransfer
     {
         try
         {
-            var held = HeldFolder.Open(_dataDir, _verbose);
+            var held = HeldFolder.Open(_dataDir, _verbose, _errors);
             if (held.Status.Recovery.Count > 0) _errors.WriteLine($"boxworks: {held.Status.RecoveryText}");
             return held;
         }

@@ -43,9 +43,10 @@ public sealed class HostServices : IDisposable
 /// </summary>
 public static class ServiceFactory
 {
-    public static HostServices Create(HostOptions options, BuildSettings settings, IAudioMixer mixer, ISoundEffects sounds, Func<double> runSeconds)
+    public static HostServices Create(HostOptions options, BuildSettings settings, IAudioMixer mixer, ISoundEffects sounds, Func<double> runSeconds,
+        TextWriter terminal)
     {
-        var folder = HeldFolder.Open(options.DataDir, options.Verbose);
+        var folder = HeldFolder.Open(options.DataDir, options.Verbose, terminal);
         IClock clock = options.ClockStart is { } start ? new FollowingClock(start, runSeconds)
             // The bot plays hours in seconds: its clock follows the run, so boosts and absences last game time.
             : options.Bot ? new FollowingClock((ulong)DateTime.Now.Ticks, runSeconds)
@@ -57,7 +58,7 @@ public static class ServiceFactory
             Preferences = folder.Store,
             SaveStatus = folder.Status,
             Clock = clock,
-            Random = options.EffectiveSeed is { } seed ? new Services.Doubles.SeededRandom(seed) : new SystemRandom(),
+            Random = options.EffectiveSeed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Log = folder.Log,
             Mixer = mixer,
             Haptics = haptics,

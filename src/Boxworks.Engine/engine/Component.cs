@@ -13,6 +13,9 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
 
+    /// <summary>Its start hook has run.</summary>
+    public bool HasStarted => Started;
+
     /// <summary>The hooks this component's type overrides; the loop leaves out what it need not call.</summary>
     internal readonly ComponentHooks Hooks;
 

@@ -1,5 +1,6 @@
-namespace Boxworks.Platform.Services.Doubles;
+namespace Boxworks.Platform.Services;
 
+/// <summary>A mixer that keeps its parameters and plays nothing: a run without a window, and tests.</summary>
 public sealed class MemoryMixer : IAudioMixer
 {
     private readonly Dictionary<string, float> _values = new();

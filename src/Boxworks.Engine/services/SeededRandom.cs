@@ -1,4 +1,4 @@
-namespace Boxworks.Platform.Services.Doubles;
+namespace Boxworks.Platform.Services;
 
 /// <summary>Repeatable random numbers and UUIDs for tests and headless runs.</summary>
 public sealed class SeededRandom : IRandomSource

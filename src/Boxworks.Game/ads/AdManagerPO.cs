@@ -41,7 +41,7 @@ public sealed class AdManagerPO : Component
     /// The first instance registers itself; a later one (a copy that comes with a reloaded
     /// scene) removes its own object and never reaches the SDK.
     /// </summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (adManager == null || adManager.gameObject.IsDestroyed)
         {
@@ -53,14 +53,14 @@ public sealed class AdManagerPO : Component
         Destroy(gameObject);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Sdk.Initialise(Services.Settings.AdToken, Services.Settings.AdAppKey);
         LoadRewardVideo();
         LoadInterstitial();
     }
 
-    protected internal override void Update() => AvailabilityCheck();
+    protected override void Update() => AvailabilityCheck();
 
     private void AvailabilityCheck()
     {

@@ -3,9 +3,9 @@ namespace Boxworks.Ads;
 /// <summary>Connects the install-attribution SDK at start and whenever the app comes back.</summary>
 public sealed class AttributionScript : Component
 {
-    protected internal override void Start() => Connect();
+    protected override void Start() => Connect();
 
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (!paused) Connect();
     }

@@ -14,14 +14,14 @@ public sealed class EventsCoins : Component
 
     private float eventTimer;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var saved = SaveReader.Current;
         eventMoneyGet = saved.Amount("eventMoneyGet", "");
         eventMoneyPaid = saved.Amount("eventMoneyPaid", "");
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         eventTimer += Time.deltaTime;
         if (eventTimer > ReportInterval) Report();

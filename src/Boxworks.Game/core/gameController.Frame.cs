@@ -41,14 +41,14 @@ public sealed partial class gameController
     /// <summary>The waiting boxes' decimal text, made again only when the count changes.</summary>
     private readonly NumberText _boxesText = new();
 
-    protected internal override void Awake() => SocialStart();
+    protected override void Awake() => SocialStart();
 
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (!paused) SocialStart();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         boxToMoney = boxValue;
         timeCount = Time.fixedTime;
@@ -84,7 +84,7 @@ public sealed partial class gameController
         gameView.LocalPosition.Y += TallGameViewShift;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         PlayerKeys();
         ShowStars();

@@ -146,7 +146,7 @@ public sealed partial class gameController
     /// waiting at the tube and the money spent since the last coin report, which only the next
     /// loading and the next report would save otherwise.
     /// </summary>
-    protected internal override void OnApplicationQuit() => Services.Preferences.Grouped(_saveAtQuit ??= SaveAtQuit);
+    protected override void OnApplicationQuit() => Services.Preferences.Grouped(_saveAtQuit ??= SaveAtQuit);
 
     private void SaveAtQuit()
     {

@@ -15,7 +15,7 @@ public sealed class ExperienceBadge : Component
     public SceneObject badge;
     public TextLabel count;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var waiting = controller.newExp;
         badge.SetActive(waiting > 0);

@@ -18,7 +18,7 @@ public sealed class ExperienceWindow : Component
     /// <summary>The bonus after collecting, or what to do for more.</summary>
     public TextLabel nextBonus;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var waiting = controller.newExp > 0;
         collectButton.SetActive(waiting);

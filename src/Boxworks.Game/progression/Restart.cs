@@ -40,9 +40,9 @@ public sealed class Restart : Component
 
     private IPreferences Prefs => Services.Preferences;
 
-    protected internal override void Start() => restartFirst = Prefs.GetInt("restartFirst");
+    protected override void Start() => restartFirst = Prefs.GetInt("restartFirst");
 
-    protected internal override void Update()
+    protected override void Update()
     {
         ShowAdButton();
         TakeVideoResult();

@@ -21,7 +21,7 @@ public sealed class RestartSummary : Component
     /// <summary>The "FREE" mark on the restart button.</summary>
     public SceneObject freeBadge;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         ShowWhatStartsOver();
         ShowWhatIsKept();

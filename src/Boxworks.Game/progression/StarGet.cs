@@ -20,14 +20,14 @@ public sealed class StarGet : Component
     // The names as shown, in capitals, made once.
     private string[] _shown = Array.Empty<string>();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         // The ninth entry has no theme: all eight are collected by then.
         des = new List<string> { "robots", "ZOMBIE", "MUMMY", "VAMPIRES", "ALIENS", "SPACEMAN", "NINJA", "MONKEY", "" };
         _shown = des.Select(d => d.ToUpperInvariant()).ToArray();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var theme = Math.Clamp(gameController.stars, 0, gameController.MaxStars);
         var all = theme == gameController.MaxStars;

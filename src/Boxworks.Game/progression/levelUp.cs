@@ -20,7 +20,7 @@ public sealed class levelUp : Component
     private string? _doubledFrom;
     private bool _doubled;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         ShowAdButton();
         DoubleReward();

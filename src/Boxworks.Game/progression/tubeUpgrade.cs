@@ -49,7 +49,7 @@ public sealed class tubeUpgrade : Component
     /// <summary>The capacity's decimal text, made again only when it changes.</summary>
     private readonly NumberText _capacity = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         saveOne = SaveReader.Current.Int("saveOneTube", 0);
         if (saveOne > 1) GameLoad();
@@ -65,7 +65,7 @@ public sealed class tubeUpgrade : Component
         nextCapacity = saved.Int("nextCapacity", 2, 0, GameLimits.MostPerTrip);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         ShowPrice();
         ShowBoxValue();

@@ -15,7 +15,7 @@ public sealed class ClearBox : Component
     public SceneObject goldCoinsWindow;
     public bool goldBoxReward;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         RewardedHandshake.ShowControls(buttonAd, buttonAdDisable);
         Handshake();

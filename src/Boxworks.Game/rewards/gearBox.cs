@@ -26,9 +26,9 @@ public sealed class gearBox : FlyingBox
         skinSecond = 0;
     }
 
-    protected internal override void Start() => randomTime = FirstFlight;
+    protected override void Start() => randomTime = FirstFlight;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (skinController.allSkinsDone <= SkinItems.DoneThreshold)
         {

@@ -21,9 +21,9 @@ public sealed class goldBox : FlyingBox
     protected override string SceneName => "gold_box";
     protected override string RequestEvent => "gold_box_request";
 
-    protected internal override void Start() => randomTime = FirstFlight;
+    protected override void Start() => randomTime = FirstFlight;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         CountTime();
         Flight();

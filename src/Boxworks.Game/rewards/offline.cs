@@ -41,7 +41,7 @@ public sealed class offline : Component
     /// <summary>Frame time since the close time was last saved, summed in double so a minute is 3600 frames at 60 a second.</summary>
     private double _sinceCloseTimeSaved;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var prefs = Services.Preferences;
         if (prefs.GetInt("gameOPen") > 0) viewBonus = true;
@@ -49,7 +49,7 @@ public sealed class offline : Component
         Services.Analytics.LogEvent("game_start_event");
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         BonusCheck();
         ShowAdButton();
@@ -57,7 +57,7 @@ public sealed class offline : Component
         SaveCloseTimeWhileRunning();
     }
 
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (paused)
         {
@@ -71,7 +71,7 @@ public sealed class offline : Component
         }
     }
 
-    protected internal override void OnApplicationQuit()
+    protected override void OnApplicationQuit()
     {
         Log("Application ending after " + Seconds(Time.time) + " seconds");
         SaveCloseTime();

@@ -44,14 +44,14 @@ public sealed class skinController : Component
         allSkinsDone = 0;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         LoadItems();
         LoadGroups();
         LoadDone();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         ShowTruck();
         ShowPendingPair();

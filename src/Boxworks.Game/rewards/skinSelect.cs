@@ -19,7 +19,7 @@ public sealed class skinSelect : Component
     /// <summary>Once true, true for the life of the component.</summary>
     private bool ready;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         BecomeReady();
         ShowButton();

@@ -7,7 +7,7 @@ public sealed class skinSelectDefault : Component
     public Image button;
     public TextLabel buttonText;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var selected = skinController.skinNumber == skinNumber;
         buttonText.SetText(selected ? SkinColors.Selected : SkinColors.Select);

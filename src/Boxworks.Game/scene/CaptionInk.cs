@@ -9,5 +9,5 @@ public sealed class CaptionInk : Component
     public Image face = null!;
     public TextLabel caption = null!;
 
-    protected internal override void Update() => caption.color = Palette.ReadableOn(face.color);
+    protected override void Update() => caption.color = Palette.ReadableOn(face.color);
 }

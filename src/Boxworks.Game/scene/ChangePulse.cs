@@ -29,7 +29,7 @@ public sealed class ChangePulse : Component
         (pulse.label, pulse.animator) = (label, animator);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var frame = Time.FrameCount;
         var text = label.text;

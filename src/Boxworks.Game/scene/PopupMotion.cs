@@ -21,7 +21,7 @@ public sealed class PopupMotion : Component
     // By reference: looked up for every popup in every frame.
     private readonly Dictionary<SceneObject, Motion> _motions = new(ReferenceEqualityComparer.Instance);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         foreach (var popup in gameObject.Children)
         {

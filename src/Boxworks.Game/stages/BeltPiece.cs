@@ -21,9 +21,9 @@ public abstract class BeltPiece : Component
 
     protected abstract float Direction { get; }
 
-    protected internal override void Start() => levelBelt = Find(boxParent)!;
+    protected override void Start() => levelBelt = Find(boxParent)!;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // Along the direction of travel: left-movers compare x < 200 and x < −600, right-movers x > −200 and x > 600.
         // The direction is asked once: every piece on every belt runs this every frame.

@@ -16,7 +16,7 @@ public abstract class BoxMover : Component
     public int boxSend;
     public bool playAnim = true;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         BeforeMove(gameObject.LocalPosition.X);
         var x = gameObject.LocalPosition.X -= levels.moveSpeed[levelName] * Time.deltaTime;

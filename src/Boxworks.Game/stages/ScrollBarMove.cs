@@ -16,9 +16,9 @@ public sealed class ScrollBarMove : Component
     public float scrollPosition;
     public bool goUp, goDown;
 
-    protected internal override void Start() => scrollRect = gameObject.GetComponent<ScrollView>()!;
+    protected override void Start() => scrollRect = gameObject.GetComponent<ScrollView>()!;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         scrollPosition = scrollRect.verticalNormalizedPosition;
         ScrollTarget();

@@ -7,7 +7,7 @@ public sealed class beltCircle : Component
     /// <summary>The wheel's angle in degrees.</summary>
     public float z;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         z += Time.deltaTime * levels.moveSpeed[levelName];
         // Back to exactly 0, not to the remainder.

@@ -54,7 +54,7 @@ public sealed partial class countController : Component
     private readonly NumberText _countText = new(moneyConvert.prettyCurrency);
     private Action _tubeTopIn = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         PickNextBox();
         updatePaid = updateCost;
@@ -83,7 +83,7 @@ public sealed partial class countController : Component
         updatePaid = saved.Amount("updatePaid" + levelName, StringMath.Multiply(updateCost, NumberText.Decimal(levelNumb)));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         FirstActivation();
         levels.boxProduction[levelName] = levelNumb * boxProduction;
@@ -221,9 +221,9 @@ public sealed partial class countController : Component
         box = objects[view];
     }
 
-    protected internal override void OnPointerEnter() => touch = true;
+    protected override void OnPointerEnter() => touch = true;
 
-    protected internal override void OnPointerExit()
+    protected override void OnPointerExit()
     {
         touch = false;
         speedUp = false;

@@ -26,14 +26,14 @@ public sealed class engineBuy : Component
 
     private readonly NumberText _priceDecimal = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var saved = SaveReader.Current;
         saveOneEngine = saved.Int("saveOneEngine", 0);
         if (saveOneEngine > 1) priceNumb = saved.Int("enginePrice", (int)FirstPrice, (int)FirstPrice);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var label = moneyConvert.prettyCurrency(priceNumb);
         price.SetText(label);

@@ -33,7 +33,7 @@ public sealed class levelUpWindow : Component
         speedUpdatView = StageRules.SpeedIncrease(level);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         ShowFigures();
         var cost = ConvertMoney.Money(levelUpCost);

@@ -52,7 +52,7 @@ public sealed class levels : Component
 
     private IPreferences Prefs => Services.Preferences;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _emptyText = new[] { null!, null!, emptyText02, emptyText03, emptyText04, emptyText05, emptyText06, emptyText07, emptyText08, emptyText09 };
         _emptyBuy = new[] { null!, null!, emptyBuy02, emptyBuy03, emptyBuy04, emptyBuy05, emptyBuy06, emptyBuy07, emptyBuy08, emptyBuy09 };
@@ -83,7 +83,7 @@ public sealed class levels : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         ShowLockedStages();
         CompleteAdUnlock();

@@ -8,7 +8,7 @@ namespace Boxworks.Report;
 /// Follows a run and keeps what a balance report needs: a row every game minute, the moment each
 /// player level and each stage was reached, and the boxes the truck carried off.
 /// </summary>
-public sealed class TimelineRecorder : IRunFollower
+public sealed class TimelineRecorder : IRunReport
 {
     private const double Minute = 60;
 
@@ -33,10 +33,13 @@ public sealed class TimelineRecorder : IRunFollower
     /// <summary>Run time (seconds) at which each stage was first seen open.</summary>
     public IReadOnlyDictionary<int, double> StageOpened => _stageOpened;
 
+    /// <summary>The report of the run so far: the timeline, the milestones and the charts.</summary>
+    public void Write(string folder) => BalanceReport.Write(folder, this);
+
     public void Advance(double time)
     {
         // The state before the first frame is the constructor's defaults, not the save.
-        if (!_controller.Started) return;
+        if (!_controller.HasStarted) return;
         CountShipped();
         NoteMilestones(time);
         if (time + 1e-9 < _nextRow) return;

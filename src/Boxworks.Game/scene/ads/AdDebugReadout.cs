@@ -23,7 +23,7 @@ public sealed class AdDebugReadout : Component
     private long _shownCalls = -1;
     private string? _shownSceneView = "";
 
-    protected internal override void Update()
+    protected override void Update()
     {
         ToggleOnKey();
         if (!panel.activeSelf) return;

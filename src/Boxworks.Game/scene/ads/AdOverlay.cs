@@ -19,7 +19,7 @@ public sealed class AdOverlay : Component
 
     private IAdScreen? Screen => Services.Ads as IAdScreen;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var showing = Screen?.Showing;
         if (showing == null)

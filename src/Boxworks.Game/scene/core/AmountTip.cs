@@ -30,7 +30,7 @@ public sealed class AmountTip : Component
         return tip;
     }
 
-    protected internal override void OnPointerEnter() => tooltip.Show(this);
+    protected override void OnPointerEnter() => tooltip.Show(this);
 
-    protected internal override void OnPointerExit() => tooltip.Hide(this);
+    protected override void OnPointerExit() => tooltip.Hide(this);
 }

@@ -42,7 +42,7 @@ public sealed class AmountTooltip : Component
         if (_owner == owner) _owner = null;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var owner = _owner;
         var showing = owner != null && owner.gameObject.activeInHierarchy && owner.Cut;

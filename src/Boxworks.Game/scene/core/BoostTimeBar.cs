@@ -10,7 +10,7 @@ public sealed class BoostTimeBar : Component
     public int duration;
     public Image fill;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var left = duration == gameController.SecondBoostSeconds ? controller.timeBoostTwo : controller.timeBoost;
         fill.fillAmount = Math.Clamp(left / duration, 0f, 1f);

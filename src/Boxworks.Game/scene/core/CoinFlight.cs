@@ -49,9 +49,9 @@ public sealed class CoinFlight : Component
         _time = 0;
     }
 
-    protected internal override void Start() => _level = gameController.gameLevelNumber;
+    protected override void Start() => _level = gameController.gameLevelNumber;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         FlyOnLevelUp();
         if (_time > Seconds + Stagger * coins.Length) return;

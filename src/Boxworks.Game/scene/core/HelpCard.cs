@@ -56,7 +56,7 @@ public sealed class HelpCard : Component
         Ui.Label(card, kind + control + "Does", new Vector2(120, y), new Vector2(500, 70), does, 38, Palette.Ink, TextAlign.Left, bold: false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         foreach (var key in Keys)
             if (Input.KeyPressed(key))

@@ -11,7 +11,7 @@ public sealed class MotionSetting : Component
     public SceneObject on = null!;
     public SceneObject off = null!;
 
-    protected internal override void Start() => Apply(Services.Preferences.GetInt(Key) > 0);
+    protected override void Start() => Apply(Services.Preferences.GetInt(Key) > 0);
 
     /// <summary>The switch's operation.</summary>
     public void Toggle()

@@ -8,7 +8,7 @@ public sealed class PayDisplay : Component
 {
     public TextLabel amount = null!;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var paid = amount.text.Length > 0 && amount.text != "0";
         foreach (var part in gameObject.Children) part.SetActive(paid);

@@ -9,7 +9,7 @@ namespace Boxworks.Scene.Core;
 /// </summary>
 public sealed class PopupKeys : Component
 {
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Input.KeyPressed("Escape")) return;
         // An ad on screen covers the popups: the key must not close one the player cannot see.

@@ -16,7 +16,7 @@ public sealed class SaveNotice : Component
     private string? _problem;
     private IReadOnlyList<string>? _recovery;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         ShowProblem(Services.SaveStatus.Problem);
         ShowRecovery(Services.SaveStatus.Recovery);

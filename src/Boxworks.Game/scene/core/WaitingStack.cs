@@ -7,7 +7,7 @@ public sealed class WaitingStack : Component
 {
     public SceneObject[] boxes = Array.Empty<SceneObject>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var waiting = gameController.allBoxNumbers;
         for (var i = 0; i < boxes.Length; i++) boxes[i].SetActive(waiting > i);

@@ -10,7 +10,7 @@ public sealed class AppearHook : Component
 
     private long _lastFrame = long.MinValue;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var frame = Time.FrameCount;
         if (frame - 1 != _lastFrame) onAppear?.Invoke();

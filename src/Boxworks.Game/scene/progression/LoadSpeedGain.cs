@@ -15,5 +15,5 @@ public sealed class LoadSpeedGain : Component
 
     public TextLabel label = null!;
 
-    protected internal override void Update() => label.SetText(gameController.tubeLevel >= LevelOfNoGain ? NoGain : Gain);
+    protected override void Update() => label.SetText(gameController.tubeLevel >= LevelOfNoGain ? NoGain : Gain);
 }

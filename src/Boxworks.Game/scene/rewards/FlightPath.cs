@@ -18,7 +18,7 @@ public sealed class FlightPath : Component
     public float waves;
     public float length;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (animator.Playing != FlyingBox.FlightTrigger) return;
         var t = Math.Clamp(animator.ClipTime / length, 0, 1);

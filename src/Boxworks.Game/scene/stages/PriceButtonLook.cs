@@ -10,7 +10,7 @@ public sealed class PriceButtonLook : Component
     public Image image;
     public TextLabel[] texts = Array.Empty<TextLabel>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var face = StringMath.isBiggerEqual(gameController.Money, price) ? Palette.Buy : Palette.Disabled;
         image.color = face;

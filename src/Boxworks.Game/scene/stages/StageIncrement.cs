@@ -10,7 +10,7 @@ public sealed class StageIncrement : Component
 {
     public TextLabel label = null!;
 
-    protected internal override void Update() =>
+    protected override void Update() =>
         label.enabled = levelUpWindow.levelNumb < StageRules.MaxLevel && !AddsNothing(label.text);
 
     /// <summary>"+ 0", "+0" or "+ 0%": a plus sign, then nothing but zeros.</summary>
