@@ -428,7 +428,7 @@ public sealed class OfflineTests
 
     private static void Headless(string data, params string[] args)
     {
-        var run = GameProcess.Run(new[] { "--headless", "--data-dir", data }.Concat(args).ToArray());
+        var run = BoxworksCommand.Run(new[] { "--headless", "--data-dir", data }.Concat(args).ToArray());
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
     }
 

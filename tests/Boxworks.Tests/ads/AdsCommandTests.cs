@@ -3,30 +3,19 @@ using Boxworks.Tests.Host;
 
 namespace Boxworks.Tests.Ads;
 
-/// <summary>The real `boxworks` command: build settings at start, the analytics sink of a headless run.</summary>
-public sealed class AdsProcessTests
+/// <summary>The `boxworks` command: build settings at start, the analytics sink of a headless run.</summary>
+public sealed class AdsCommandTests
 {
     // Values of the right form that appear nowhere else, so any leak is seen.
     private const string Token = "5ec7e75ec7e75ec7e75ec7e75ec7e7aa";
     private const string AttributionKey = "SECRETKEY0SECRETKEY0SECRETKEY0ZZ";
-
-    /// <summary>Runs the command with some environment variables set (the child inherits them).</summary>
-    private static GameProcess.Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
-    {
-        foreach (var (name, value) in environment) Environment.SetEnvironmentVariable(name, value);
-        try { return GameProcess.Run(args); }
-        finally
-        {
-            foreach (var name in environment.Keys) Environment.SetEnvironmentVariable(name, null);
-        }
-    }
 
     [Fact]
     public void A_bad_setting_stops_the_start_with_exit_2_naming_it_before_the_data_folder_is_touched()
     {
         var data = GameProcess.FreshFolder("badsetting");
         const string bad = "5EC7E75EC7E75EC7E75EC7E75EC7E7AA";
-        var run = RunWith(new Dictionary<string, string> { ["BOXWORKS_AD_TOKEN"] = bad },
+        var run = BoxworksCommand.Run(new Dictionary<string, string?> { ["BOXWORKS_AD_TOKEN"] = bad },
             "--headless", "--seconds", "1", "--data-dir", data);
 
         Assert.Equal(2, run.ExitCode);
@@ -40,7 +29,7 @@ public sealed class AdsProcessTests
     public void A_fresh_headless_run_of_61_seconds_reports_the_coins_twice_and_writes_no_secret()
     {
         var data = GameProcess.FreshFolder("coinreport");
-        var run = RunWith(new Dictionary<string, string>
+        var run = BoxworksCommand.Run(new Dictionary<string, string?>
             {
                 ["BOXWORKS_AD_TOKEN"] = Token,
                 ["BOXWORKS_AD_APP_KEY"] = Token,
