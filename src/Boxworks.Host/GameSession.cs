@@ -46,7 +46,7 @@ public sealed class GameSession : IDisposable
             var options = start.Options;
             var game = BoxworksGame.Create(host.Services);
             host.Haptics.Follow(game.Scene);
-            game.AddFrameStart(() => host.Keeper.FrameStart(game.Scene.Time.TimeSinceStartExact));
+            game.Add(FrameOrder.SaveKeeper, () => host.Keeper.FrameStart(game.Scene.Time.TimeSinceStartExact));
             TellSaveStatus(host.Services.SaveStatus, terminal);
             var player = start.Script == null ? null : new ScriptPlayer(start.Script, game, host.Log);
             // The launcher refused --bot and --report already when this build has no tools.

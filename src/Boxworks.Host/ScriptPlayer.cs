@@ -27,7 +27,7 @@ public sealed class ScriptPlayer : IRunFollower
         _actions = script.Actions;
         _game = game;
         _log = log;
-        game.AddFrameStart(RunPendingTaps);
+        game.Add(FrameOrder.ScriptTaps, RunPendingTaps);
     }
 
     /// <summary>True while a swipe holds the pointer; the window then leaves the pointer alone.</summary>

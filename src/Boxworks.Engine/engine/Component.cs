@@ -21,6 +21,9 @@ public abstract class Component
 
     protected Component() => Hooks = HookTable.Of(GetType());
 
+    /// <summary>Nothing of the object's children outside its rectangle shows or can be hit (a scroll view's viewport).</summary>
+    internal virtual bool ClipsChildren => false;
+
     /// <summary>A field-by-field copy, for <see cref="ObjectCopier"/>.</summary>
     internal Component CloneFields() => (Component)MemberwiseClone();
 

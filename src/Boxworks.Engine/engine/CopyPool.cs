@@ -17,6 +17,7 @@ internal sealed class CopyPool
     private const int MaxWaiting = 256;
 
     private readonly List<(SceneObject Copy, long Frame)> _waiting = new();
+    private readonly List<SceneObject> _due = new();
     private readonly Dictionary<SceneObject, Stack<SceneObject>> _free = new(ReferenceEqualityComparer.Instance);
     private readonly List<IObjectHolder> _holders = new();
 
@@ -30,17 +31,31 @@ internal sealed class CopyPool
         if (removed.Recyclable && removed.Origin != null && _waiting.Count < MaxWaiting) _waiting.Add((removed, frame));
     }
 
-    /// <summary>Frees the copies removed before <paramref name="frame"/> that nothing in the engine holds any more.</summary>
-    public void Release(long frame)
+    /// <summary>
+    /// Frees the copies removed before <paramref name="frame"/> that nothing in the engine holds
+    /// any more; a Debug build first checks that nothing in <paramref name="scene"/> refers to them.
+    /// </summary>
+    public void Release(long frame, GameScene scene)
     {
         var kept = 0;
         for (var i = 0; i < _waiting.Count; i++)
         {
             var entry = _waiting[i];
             if (entry.Frame >= frame || IsHeld(entry.Copy)) _waiting[kept++] = entry;
-            else Free(entry.Copy);
+            else _due.Add(entry.Copy);
         }
         _waiting.RemoveRange(kept, _waiting.Count - kept);
+        if (_due.Count == 0) return;
+        try
+        {
+            RetiredCopyCheck.Unreferenced(scene, _due);
+            foreach (var copy in _due) Free(copy);
+        }
+        finally
+        {
+            // Copies that failed the check are left to the collector.
+            _due.Clear();
+        }
     }
 
     /// <summary>A free copy that <paramref name="template"/> can be copied onto, taken out of the pool; null when there is none.</summary>

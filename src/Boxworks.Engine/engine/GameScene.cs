@@ -9,12 +9,13 @@ public sealed class GameScene : IObjectHolder
     private readonly List<SceneObject> _roots = new();
     private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
     private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<SceneObject> _removed = new();
 
     public GameScene(GameServices services)
     {
         Services = services;
         Guard = new StepGuard(services.Log);
-        Sequences = new SequenceScheduler(Guard);
+        Sequences = new SequenceScheduler(Guard, Time);
         Order = new SceneOrder(_roots);
         Copies.AddHolder(this);
         Copies.AddHolder(Sequences);
@@ -30,8 +31,11 @@ public sealed class GameScene : IObjectHolder
     /// <summary>The components the loop calls, by kind, in scene order.</summary>
     internal SceneOrder Order { get; }
 
-    /// <summary>Removed copies of recyclable templates, to be used again.</summary>
+    /// <summary>Removed copies of recyclable templates, to be used again (while the frame recycles).</summary>
     internal CopyPool Copies { get; } = new();
+
+    /// <summary>The objects the last removals took out of the scene (each with its subtree).</summary>
+    internal List<SceneObject> Removed => _removed;
 
     /// <summary>
     /// The player asked for less motion: decorative clips hold still, popups appear and go at
@@ -39,14 +43,14 @@ public sealed class GameScene : IObjectHolder
     /// </summary>
     public bool ReduceMotion { get; set; }
 
-    /// <summary>The button whose click is running, while it runs.</summary>
-    public Button? Clicking { get; internal set; }
+    /// <summary>The control whose click is running, while it runs.</summary>
+    public SceneObject? Clicking { get; internal set; }
 
     /// <summary>Where feedback that no click caused lands (the money pill); set by the scene.</summary>
     public SceneObject? FeedbackAnchor { get; set; }
 
     /// <summary>What a haptic pulse given now is felt on: the control being clicked, else the anchor.</summary>
-    public SceneObject? FeedbackTarget => Clicking?.gameObject ?? FeedbackAnchor;
+    public SceneObject? FeedbackTarget => Clicking ?? FeedbackAnchor;
 
     /// <summary>Width divided by height of the screen the scene is shown on (the main camera's aspect).</summary>
     public float ScreenAspect { get; set; } = 1080f / 1920f;
@@ -148,8 +152,7 @@ public sealed class GameScene : IObjectHolder
 
     internal void ApplyRemovals()
     {
-        // Copies removed in earlier frames that nothing in the engine holds any more are free again.
-        Copies.Release(Time.FrameCount);
+        _removed.Clear();
         if (_destroyQueue.Count == 0) return;
         foreach (var target in _destroyQueue)
         {
@@ -158,14 +161,14 @@ public sealed class GameScene : IObjectHolder
             target.DetachFromParent();
             ByReference.Remove(_roots, target);
             MarkDestroyed(target);
-            Copies.Retire(target, Time.FrameCount);
+            _removed.Add(target);
         }
         _destroyQueue.Clear();
     }
 
     /// <summary>The control being clicked and the feedback anchor.</summary>
     bool IObjectHolder.Holds(SceneObject root) =>
-        (Clicking != null && Clicking.gameObject.IsWithin(root)) || (FeedbackAnchor != null && FeedbackAnchor.IsWithin(root));
+        (Clicking != null && Clicking.IsWithin(root)) || (FeedbackAnchor != null && FeedbackAnchor.IsWithin(root));
 
     private void MarkDestroyed(SceneObject o)
     {

@@ -115,7 +115,7 @@ public sealed class SceneObject
     /// <summary>The object's components are in the scene's hook lists (see <see cref="SceneOrder"/>).</summary>
     internal bool InOrder { get; set; }
 
-    /// <summary>A scroll view is on this object, so nothing of it outside its rectangle can be hit (components are never taken off).</summary>
+    /// <summary>A component that clips its object's children is on it (a scroll view), so nothing of it outside its rectangle can be hit (components are never taken off).</summary>
     internal bool Clips { get; private set; }
 
     /// <summary>This subtree holds at least one raycast target.</summary>
@@ -190,7 +190,7 @@ public sealed class SceneObject
     {
         component.gameObject = this;
         _components.Add(component);
-        Clips |= component is ScrollView;
+        Clips |= component.ClipsChildren;
         Scene?.MarkOrderDirty();
         return component;
     }
@@ -330,7 +330,7 @@ public sealed class SceneObject
     {
         c.gameObject = this;
         _components.Add(c);
-        Clips |= c is ScrollView;
+        Clips |= c.ClipsChildren;
     }
 
     /// <summary>Hangs a detached object under this one, with no scene bookkeeping.</summary>

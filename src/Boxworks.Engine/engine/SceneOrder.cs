@@ -2,7 +2,8 @@ namespace Boxworks.Platform.Engine;
 
 /// <summary>
 /// The scene's components sorted by what the loop does with them, each list in scene order:
-/// frame hooks, components still to start, animators and buttons. Copies come and go every
+/// frame hooks, components still to start, and the kinds that systems of the frame ask for
+/// (<see cref="ListOf{T}"/>: the animators, the buttons). Copies come and go every
 /// frame, so a new subtree is merged in at its place and removed objects are dropped, rather
 /// than the whole tree being walked again; a change it cannot follow cheaply (an object moved
 /// within the scene, a component added to an object already in it) rebuilds the lists from the
@@ -19,8 +20,7 @@ internal sealed class SceneOrder : IObjectHolder
 
     private readonly List<Component> _newUpdates = new();
     private readonly List<Component> _newUnstarted = new();
-    private readonly List<Animator> _newAnimators = new();
-    private readonly List<Button> _newButtons = new();
+    private readonly List<Kind> _kinds = new();
 
     // Components not started whose object was inactive at hierarchy version _asleepAt. None of
     // them can be due before some active flag changes: a move within the scene rebuilds the
@@ -45,8 +45,20 @@ internal sealed class SceneOrder : IObjectHolder
     /// <summary>Components with hooks that have not started yet.</summary>
     public int UnstartedCount => ToStart.Count + _asleep.Count;
 
-    public List<Animator> Animators { get; } = new();
-    public List<Button> Buttons { get; } = new();
+    /// <summary>
+    /// The list of every component of type <typeparamref name="T"/> in the scene, in scene order,
+    /// kept from now on like the others (a system of the frame asks for it once).
+    /// </summary>
+    public List<T> ListOf<T>() where T : Component
+    {
+        foreach (var kind in _kinds)
+            if (kind is Kind<T> known) return known.Items;
+        if (_kinds.Count == MaxKinds) throw new InvalidOperationException($"the scene keeps lists of at most {MaxKinds} kinds of component");
+        var added = new Kind<T>();
+        _kinds.Add(added);
+        MarkDirty();
+        return added.Items;
+    }
 
     /// <summary>The next refresh walks the whole tree.</summary>
     public void MarkDirty()
@@ -92,29 +104,31 @@ internal sealed class SceneOrder : IObjectHolder
         // Each search for the block costs a walk up the tree per step: a list the subtree has
         // nothing in (a box has no animator, a started one nothing left to start) is passed over.
         var kinds = KindsIn(root);
-        if ((kinds & Kinds.Update) != 0) RemoveBlock(Updates, root);
-        if ((kinds & Kinds.Unstarted) != 0)
+        if ((kinds & Update) != 0) RemoveBlock(Updates, root);
+        if ((kinds & Unstarted) != 0)
         {
             RemoveBlock(ToStart, root);
             RemoveWithin(_asleep, root);
         }
-        if ((kinds & Kinds.Animator) != 0) RemoveBlock(Animators, root);
-        if ((kinds & Kinds.Button) != 0) RemoveBlock(Buttons, root);
+        for (var k = 0; k < _kinds.Count; k++)
+            if ((kinds & KindBit(k)) != 0) _kinds[k].RemoveBlock(this, root);
     }
 
-    [Flags]
-    private enum Kinds { None = 0, Update = 1, Unstarted = 2, Animator = 4, Button = 8 }
+    /// <summary>Bits of the lists a subtree's components stand in: the frame hooks, those to start, then one a tracked kind.</summary>
+    private const int Update = 1, Unstarted = 2, MaxKinds = 30;
+
+    private static int KindBit(int kind) => 4 << kind;
 
     /// <summary>The lists that components of the subtree may stand in (as <see cref="Collect"/> puts them there).</summary>
-    private static Kinds KindsIn(SceneObject o)
+    private int KindsIn(SceneObject o)
     {
-        var kinds = Kinds.None;
+        var kinds = 0;
         foreach (var c in o.Components)
         {
-            if ((c.Hooks & ComponentHooks.Update) != 0) kinds |= Kinds.Update;
-            if (c.Hooks != ComponentHooks.None && !c.Started) kinds |= Kinds.Unstarted;
-            if (c is Animator) kinds |= Kinds.Animator;
-            else if (c is Button) kinds |= Kinds.Button;
+            if ((c.Hooks & ComponentHooks.Update) != 0) kinds |= Update;
+            if (c.Hooks != ComponentHooks.None && !c.Started) kinds |= Unstarted;
+            for (var k = 0; k < _kinds.Count; k++)
+                if (_kinds[k].Takes(c)) kinds |= KindBit(k);
         }
         foreach (var child in o.Children) kinds |= KindsIn(child);
         return kinds;
@@ -179,10 +193,9 @@ internal sealed class SceneOrder : IObjectHolder
         Updates.Clear();
         ToStart.Clear();
         _asleep.Clear();
-        Animators.Clear();
-        Buttons.Clear();
+        foreach (var kind in _kinds) kind.Clear();
         _joined.Clear();
-        foreach (var root in _roots) Collect(root, Updates, ToStart, Animators, Buttons);
+        foreach (var root in _roots) Collect(root, Updates, ToStart, fresh: false);
         _dirty = false;
     }
 
@@ -190,24 +203,50 @@ internal sealed class SceneOrder : IObjectHolder
     {
         // Destroyed before it joined, or already taken in with a subtree that joined earlier.
         if (root.IsDestroyed || root.InOrder) return;
-        Collect(root, _newUpdates, _newUnstarted, _newAnimators, _newButtons);
+        Collect(root, _newUpdates, _newUnstarted, fresh: true);
         InsertAtPlace(Updates, _newUpdates, root);
         InsertAtPlace(ToStart, _newUnstarted, root);
-        InsertAtPlace(Animators, _newAnimators, root);
-        InsertAtPlace(Buttons, _newButtons, root);
+        foreach (var kind in _kinds) kind.InsertNew(this, root);
     }
 
-    private static void Collect(SceneObject o, List<Component> updates, List<Component> unstarted, List<Animator> animators, List<Button> buttons)
+    /// <param name="fresh">A new subtree: tracked kinds gather it apart, to be put at its place.</param>
+    private void Collect(SceneObject o, List<Component> updates, List<Component> unstarted, bool fresh)
     {
         o.InOrder = true;
         foreach (var c in o.Components)
         {
             if ((c.Hooks & ComponentHooks.Update) != 0) updates.Add(c);
             if (c.Hooks != ComponentHooks.None && !c.Started) unstarted.Add(c);
-            if (c is Animator a) animators.Add(a);
-            else if (c is Button b) buttons.Add(b);
+            foreach (var kind in _kinds) kind.Collect(c, fresh);
         }
-        foreach (var child in o.Children) Collect(child, updates, unstarted, animators, buttons);
+        foreach (var child in o.Children) Collect(child, updates, unstarted, fresh);
+    }
+
+    /// <summary>A list kept of one type of component, with the block of a new subtree gathered apart.</summary>
+    private abstract class Kind
+    {
+        public abstract bool Takes(Component c);
+        public abstract void Collect(Component c, bool fresh);
+        public abstract void InsertNew(SceneOrder order, SceneObject root);
+        public abstract void RemoveBlock(SceneOrder order, SceneObject root);
+        public abstract void Clear();
+    }
+
+    private sealed class Kind<T> : Kind where T : Component
+    {
+        public readonly List<T> Items = new();
+        private readonly List<T> _new = new();
+
+        public override bool Takes(Component c) => c is T;
+
+        public override void Collect(Component c, bool fresh)
+        {
+            if (c is T t) (fresh ? _new : Items).Add(t);
+        }
+
+        public override void InsertNew(SceneOrder order, SceneObject root) => order.InsertAtPlace(Items, _new, root);
+        public override void RemoveBlock(SceneOrder order, SceneObject root) => order.RemoveBlock(Items, root);
+        public override void Clear() => Items.Clear();
     }
 
     /// <summary>

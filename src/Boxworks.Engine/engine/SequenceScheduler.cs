@@ -5,7 +5,7 @@ namespace Boxworks.Platform.Engine;
 /// after the frame hooks, in the order they were started; several may overlap. A sequence is
 /// held while its object is inactive and dropped when the object is destroyed.
 /// </summary>
-public sealed class SequenceScheduler : IObjectHolder
+public sealed class SequenceScheduler : IObjectHolder, IFrameSystem
 {
     private sealed class Pending
     {
@@ -21,10 +21,17 @@ public sealed class SequenceScheduler : IObjectHolder
     // Finished entries, reused by later sequences: the game starts one per box that reaches a tube.
     private readonly Stack<Pending> _free = new();
     private readonly StepGuard _guard;
+    private readonly GameTime _time;
 
-    internal SequenceScheduler(StepGuard guard) => _guard = guard;
+    internal SequenceScheduler(StepGuard guard, GameTime time)
+    {
+        _guard = guard;
+        _time = time;
+    }
 
     public int Count => _pending.Count;
+
+    public string Name => FrameOrder.Sequences;
 
     internal void Start(Component owner, float seconds, Action action, long frame)
     {
@@ -45,8 +52,10 @@ public sealed class SequenceScheduler : IObjectHolder
         return false;
     }
 
-    internal void Run(float dt, long frame)
+    /// <summary>Runs the sequences that are due in this frame, in the order they were started.</summary>
+    public void Run(float dt)
     {
+        var frame = _time.FrameCount;
         _due.Clear();
         for (var i = 0; i < _pending.Count; i++)
         {

@@ -1,47 +1,60 @@
-namespace Boxworks.Platform.Engine;
+namespace Boxworks.Platform.Frame;
 
 /// <summary>
-/// Runs a scene frame by frame. One frame, in this order:
-/// time advances; frame-start work (SDK notifications) runs; input is routed (pointer enter/exit,
-/// clicks, scroll drags); creation and start hooks run for components that are due; every active
-/// component's frame hook runs in scene order; animators advance and fire their events; delayed
-/// sequences that are due run; removals take effect. The host then draws.
+/// Runs a scene frame by frame. A frame runs the frame's systems, each in its place in
+/// <see cref="FrameOrder.Systems"/>: the loop's own are registered here, and the game and the
+/// host add theirs (<see cref="Add(IFrameSystem)"/>). The host then draws.
 /// </summary>
 public sealed class Game
 {
-    private readonly PointerRouter _router;
-    private readonly List<Action> _frameStart = new();
-    private readonly List<Component> _due = new();
-    private readonly PoseMemo _poses = new();
+    private readonly IFrameSystem?[] _places = new IFrameSystem?[FrameOrder.Systems.Count];
+    private IFrameSystem[] _frame = [];
 
-    public Game(GameScene scene)
+    /// <param name="recycling">Copies of recyclable templates are made from removed ones; without it every copy is new.</param>
+    public Game(GameScene scene, bool recycling = true)
     {
         Scene = scene;
-        _router = new PointerRouter(scene);
-        scene.Copies.AddHolder(_router);
+        Add(new TimeStep(scene.Time));
+        Add(new PointerRouter(scene));
+        Add(new StartPass(scene));
+        Add(new UpdatePass(scene));
+        Add(new AnimatorPass(scene));
+        Add(scene.Sequences);
+        Add(new Removals(scene));
+        if (recycling) Add(new Recycling(scene));
     }
 
     public GameScene Scene { get; }
     public bool Paused { get; private set; }
     public bool Quit { get; private set; }
 
-    /// <summary>Work run at the start of every frame, before input (the ad network's notifications).</summary>
-    public void AddFrameStart(Action action) => _frameStart.Add(action);
+    /// <summary>The names of the systems a frame runs, in order.</summary>
+    public IEnumerable<string> Systems => _frame.Select(s => s.Name);
+
+    /// <summary>Puts a system in its place in the frame; a place takes one system.</summary>
+    public void Add(IFrameSystem system)
+    {
+        var place = IndexOf(system.Name);
+        if (_places[place] != null) throw new InvalidOperationException($"the frame has its {system.Name} already");
+        _places[place] = system;
+        _frame = _places.OfType<IFrameSystem>().ToArray();
+    }
+
+    /// <summary>Work run in its place in every frame, as one guarded step (the ad network's tick, the save keeper, an input script's taps).</summary>
+    public void Add(string name, Action work) => Add(new FrameWork(name, Scene.Guard, work));
+
+    private static int IndexOf(string name)
+    {
+        for (var i = 0; i < FrameOrder.Systems.Count; i++)
+            if (FrameOrder.Systems[i] == name) return i;
+        throw new ArgumentException($"the frame has no system called '{name}'", nameof(name));
+    }
 
     /// <summary>Runs one frame of <paramref name="dt"/> seconds; does nothing while paused or after quit.</summary>
     public void RunFrame(float dt)
     {
         if (Paused || Quit) return;
-        var scene = Scene;
-        scene.Time.Advance(dt);
-        foreach (var a in _frameStart) scene.Guard.Run(null, "frame start", a);
-        scene.Input.BeginFrame();
-        _router.Route();
-        StartDueComponents();
-        RunUpdates();
-        AdvanceAnimators(dt);
-        scene.Sequences.Run(dt, scene.Time.FrameCount);
-        scene.ApplyRemovals();
+        foreach (var system in _frame) system.Run(dt);
     }
 
     public void RunFrames(int count, float dt)
@@ -53,71 +66,6 @@ public sealed class Game
     {
         var frames = (int)Math.Round(seconds / dt);
         RunFrames(frames, dt);
-    }
-
-    private void StartDueComponents()
-    {
-        var order = Scene.Order;
-        order.Refresh();
-        order.WakeIfShown();
-        _due.Clear();
-        foreach (var c in order.ToStart)
-            if (!c.Started && c.enabled && c.gameObject.activeInHierarchy) _due.Add(c);
-        if (_due.Count > 0) StartDue();
-        order.DropStarted();
-        _due.Clear();
-    }
-
-    private void StartDue()
-    {
-        foreach (var c in _due) Scene.AwakeOne(c);
-        foreach (var c in _due)
-        {
-            // A creation hook may have switched a component off or hidden its object (a second
-            // ad manager destroys itself): it starts when it is next due, if ever.
-            if (c.Started || !c.enabled || !c.gameObject.activeInHierarchy || c.gameObject.DestroyQueued) continue;
-            c.Started = true;
-            try { c.Start(); }
-            catch (Exception e) { Scene.Guard.Report(c, "Start", e); }
-        }
-    }
-
-    private void RunUpdates()
-    {
-        Scene.Order.Refresh();
-        // Objects copied during this loop join the lists at the next refresh.
-        var updates = Scene.Order.Updates;
-        // The guard stands around the loop rather than inside it, which keeps the loop tight: a
-        // hook that throws is reported and the loop goes on with the next component.
-        var i = 0;
-        while (i < updates.Count)
-        {
-            try
-            {
-                for (; i < updates.Count; i++)
-                {
-                    var c = updates[i];
-                    if (c.Started && c.enabled && c.gameObject.activeInHierarchy) c.Update();
-                }
-            }
-            catch (Exception e)
-            {
-                Scene.Guard.Report(updates[i], "Update", e);
-                i++;
-            }
-        }
-    }
-
-    private void AdvanceAnimators(float dt)
-    {
-        Scene.Order.Refresh();
-        var animators = Scene.Order.Animators;
-        for (var i = 0; i < animators.Count; i++)
-        {
-            var a = animators[i];
-            // Most animators rest with nothing to play (a tube between boxes): no call for them.
-            if (a.enabled && a.HasClip && a.gameObject.activeInHierarchy) a.Advance(dt, Scene.Guard, _poses);
-        }
     }
 
     /// <summary>The app goes to the background: pause hooks run and frames stop.</summary>
@@ -152,6 +100,4 @@ public sealed class Game
             catch (Exception e) { Scene.Guard.Report(c, name, e); }
         }
     }
-
-    public SceneObject? HitTest(Vector2 canvasPoint) => _router.HitTest(canvasPoint);
 }

@@ -18,7 +18,7 @@ public sealed class Button : Component
         if (!CanClick) return false;
         var scene = Scene;
         var outer = scene.Clicking;
-        scene.Clicking = this;
+        scene.Clicking = gameObject;
         try { scene.Guard.Run(this, "click", () => onClick?.Invoke()); }
         finally { scene.Clicking = outer; }
         Services.Sounds.Play(SoundEffect.Click);

@@ -1,16 +1,18 @@
-namespace Boxworks.Platform.Engine;
+namespace Boxworks.Platform.Looks;
 
 /// <summary>
-/// Turns the pointer into pointer enter/exit events, button looks and clicks, and scroll view
-/// drags and wheel steps. The pointer reaches the topmost raycast target under it (the one drawn
-/// last); that object and its ancestors count as hovered. A press that travels more than
-/// <see cref="DragThreshold"/> becomes a drag and clicks nothing.
+/// The frame's input: the touch of the frame is worked out, then the pointer becomes pointer
+/// enter/exit events, button looks and clicks, and scroll view drags and wheel steps. The pointer
+/// reaches the topmost raycast target under it (the one drawn last); that object and its
+/// ancestors count as hovered. A press that travels more than <see cref="DragThreshold"/>
+/// becomes a drag and clicks nothing.
 /// </summary>
-internal sealed class PointerRouter : IObjectHolder
+internal sealed class PointerRouter : IFrameSystem, IObjectHolder
 {
     public const float DragThreshold = 24f;
 
     private readonly GameScene _scene;
+    private readonly List<Button> _buttons;
     private readonly List<SceneObject> _hovered = new();
     private readonly List<SceneObject> _nowHovered = new();
     private Button? _pressed;
@@ -18,12 +20,25 @@ internal sealed class PointerRouter : IObjectHolder
     private Vector2 _pressStart;
     private bool _isDrag;
 
-    public PointerRouter(GameScene scene) => _scene = scene;
+    public PointerRouter(GameScene scene)
+    {
+        _scene = scene;
+        _buttons = scene.Order.ListOf<Button>();
+        scene.Copies.AddHolder(this);
+    }
 
-    public void Route()
+    public string Name => FrameOrder.Input;
+
+    public void Run(float dt)
+    {
+        _scene.Input.BeginFrame();
+        Route();
+    }
+
+    private void Route()
     {
         var input = _scene.Input;
-        var hit = input.PointerInside ? HitTest(input.PointerPosition) : null;
+        var hit = input.PointerInside ? HitTest(_scene, input.PointerPosition) : null;
         UpdateHover(hit);
 
         if (input.PressedThisFrame)
@@ -90,7 +105,7 @@ internal sealed class PointerRouter : IObjectHolder
     {
         var hovered = Nearest<Button>(hit);
         _scene.Order.Refresh();
-        foreach (var b in _scene.Order.Buttons)
+        foreach (var b in _buttons)
         {
             b.State = b == _pressed && b == hovered && !_isDrag ? ButtonState.Pressed
                 : b == hovered && _pressed == null ? ButtonState.Hover
@@ -108,12 +123,12 @@ internal sealed class PointerRouter : IObjectHolder
         return null;
     }
 
-    /// <summary>The topmost active raycast target under the point, honouring scroll view clipping.</summary>
-    public SceneObject? HitTest(Vector2 point)
+    /// <summary>The topmost active raycast target under the point, honouring scroll view clipping: what the pointer there reaches.</summary>
+    public static SceneObject? HitTest(GameScene scene, Vector2 point)
     {
         SceneObject? best = null;
         var root = RoughPlace.Root;
-        foreach (var o in _scene.Roots)
+        foreach (var o in scene.Roots)
             if (MayHit(o)) Visit(o, point, in root, ref best);
         return best;
     }

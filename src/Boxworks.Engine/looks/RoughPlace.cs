@@ -1,4 +1,4 @@
-namespace Boxworks.Platform.Engine;
+namespace Boxworks.Platform.Looks;
 
 /// <summary>
 /// Where an object lies in the world, worked out downwards from the root as the hit test walks

@@ -17,6 +17,8 @@ public sealed class ScrollView : Component
 
     private float _position = 1f;
 
+    internal override bool ClipsChildren => true;
+
     public float verticalNormalizedPosition
     {
         get => _position;

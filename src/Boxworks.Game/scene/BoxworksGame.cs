@@ -17,7 +17,7 @@ public static class BoxworksGame
         var scene = new GameScene(services);
         SceneBuilder.Build(scene);
         var game = new Game(scene);
-        game.AddFrameStart(() => services.Ads.Tick(scene.Time.deltaTime));
+        game.Add(FrameOrder.AdTick, () => services.Ads.Tick(scene.Time.deltaTime));
         return game;
     }
 }
