@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
-using Boxworks.Platform.Host;
 using Boxworks.Platform.Sdk;
 
 namespace Boxworks.Platform.Host;

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.Text;
-using Boxworks.Scene.Core;
+using Boxworks.Core;
 
 namespace Boxworks.Platform.Host;
 

@@ -1,7 +1,6 @@
-using Boxworks.Ads;
 using Boxworks.Platform.Sdk;
 
-namespace Boxworks.Scene.Ads;
+namespace Boxworks.Ads;
 
 /// <summary>
 /// F3 shows or hides a panel with the ad manager's flags and the last analytics events.

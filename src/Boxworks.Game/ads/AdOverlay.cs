@@ -1,6 +1,6 @@
 using Boxworks.Platform.Sdk;
 
-namespace Boxworks.Scene.Ads;
+namespace Boxworks.Ads;
 
 /// <summary>
 /// Draws the ad the local network is showing: a full-window "Advertisement" with its countdown,

@@ -1,6 +1,5 @@
-using Boxworks.Core;
 
-namespace Boxworks.Scene.Core;
+namespace Boxworks.Core;
 
 /// <summary>The bar under a running boost's timer: the part of the boost still to come.</summary>
 public sealed class BoostTimeBar : Component

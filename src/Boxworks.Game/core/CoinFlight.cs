@@ -1,6 +1,6 @@
-using Boxworks.Core;
+using Boxworks.Scene;
 
-namespace Boxworks.Scene.Core;
+namespace Boxworks.Core;
 
 /// <summary>
 /// Claimed coins fly to the money pill: a handful of coins leave the claim in a short arc, one

@@ -1,4 +1,6 @@
-namespace Boxworks.Scene.Core;
+using Boxworks.Scene;
+
+namespace Boxworks.Core;
 
 /// <summary>
 /// The help card: how the mouse plays the game and what every key does. F1 or "?" opens it

@@ -1,4 +1,4 @@
-namespace Boxworks.Scene.Core;
+namespace Boxworks.Core;
 
 /// <summary>
 /// The "Reduce motion" switch of the settings window: off on a fresh install, remembered under

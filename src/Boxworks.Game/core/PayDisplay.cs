@@ -1,4 +1,4 @@
-namespace Boxworks.Scene.Core;
+namespace Boxworks.Core;
 
 /// <summary>
 /// The trip's pay rises with its coin only when the trip paid something: an empty truck's trip

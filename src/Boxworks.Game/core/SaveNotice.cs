@@ -1,4 +1,4 @@
-namespace Boxworks.Scene.Core;
+namespace Boxworks.Core;
 
 /// <summary>
 /// The save's notices on screen: a banner that stays for as long as saving fails, and a card

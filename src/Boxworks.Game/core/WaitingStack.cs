@@ -1,6 +1,5 @@
-using Boxworks.Core;
 
-namespace Boxworks.Scene.Core;
+namespace Boxworks.Core;
 
 /// <summary>The pile at the tube's end draws as many boxes as are waiting, up to its three: none while none wait.</summary>
 public sealed class WaitingStack : Component

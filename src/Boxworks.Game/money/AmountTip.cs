@@ -1,4 +1,4 @@
-namespace Boxworks.Scene.Core;
+namespace Boxworks.Money;
 
 /// <summary>
 /// On a money text (or the control that shows one): while the pointer is over it, the tooltip

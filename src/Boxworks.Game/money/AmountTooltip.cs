@@ -1,6 +1,6 @@
-using Boxworks.Money;
+using Boxworks.Scene;
 
-namespace Boxworks.Scene.Core;
+namespace Boxworks.Money;
 
 /// <summary>
 /// The one tooltip of whole amounts, over everything but the ad: under the hovered money text

@@ -1,4 +1,4 @@
-namespace Boxworks.Scene.Progression;
+namespace Boxworks.Progression;
 
 /// <summary>
 /// Calls <see cref="onAppear"/> in the first frame of every stretch of frames in which its object

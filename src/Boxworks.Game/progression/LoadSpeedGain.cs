@@ -1,6 +1,6 @@
 using Boxworks.Core;
 
-namespace Boxworks.Scene.Progression;
+namespace Boxworks.Progression;
 
 /// <summary>
 /// The load speed's increment in the tube window: what the next purchase adds, "+2%" while it

@@ -1,4 +1,6 @@
-namespace Boxworks.Scene;
+using Boxworks.Scene;
+
+namespace Boxworks.Rewards;
 
 /// <summary>
 /// A caption on a button whose face the game recolours (a skin's select button turns grey or

@@ -1,6 +1,5 @@
-using Boxworks.Rewards;
 
-namespace Boxworks.Scene.Rewards;
+namespace Boxworks.Rewards;
 
 /// <summary>
 /// Carries a flying box along its path by the time of its flight clip. The box itself moves (the

@@ -1,3 +1,5 @@
+using Boxworks.Screen;
+
 namespace Boxworks.Scene;
 
 /// <summary>

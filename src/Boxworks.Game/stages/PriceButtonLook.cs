@@ -1,7 +1,8 @@
 using Boxworks.Core;
 using Boxworks.Money;
+using Boxworks.Scene;
 
-namespace Boxworks.Scene.Stages;
+namespace Boxworks.Stages;
 
 /// <summary>A stage's buy button reads as active (green) while the money reaches its price, grey otherwise; its texts follow in the face's ink.</summary>
 public sealed class PriceButtonLook : Component

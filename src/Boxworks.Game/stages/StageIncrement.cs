@@ -1,6 +1,5 @@
-using Boxworks.Stages;
 
-namespace Boxworks.Scene.Stages;
+namespace Boxworks.Stages;
 
 /// <summary>
 /// An increment of the stage window ("+ 1", "+ 5%") shows only a gain a purchase would bring:

@@ -1,5 +1,5 @@
-using Boxworks.Scene;
-using Boxworks.Scene.Core;
+using Boxworks.Core;
+using Boxworks.Screen;
 
 namespace Boxworks.Tests.Scene;
 

@@ -1,4 +1,6 @@
 using Boxworks.Core;
+using Boxworks.Money;
+using Boxworks.Screen;
 
 namespace Boxworks.Scene.Core;
 

@@ -1,3 +1,5 @@
+using Boxworks.Core;
+
 namespace Boxworks.Scene.Core;
 
 /// <summary>

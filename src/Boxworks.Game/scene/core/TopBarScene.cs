@@ -1,4 +1,5 @@
 using Boxworks.Core;
+using Boxworks.Money;
 
 namespace Boxworks.Scene.Core;
 

@@ -1,4 +1,6 @@
 using Boxworks.Core;
+using Boxworks.Money;
+using Boxworks.Screen;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Core;

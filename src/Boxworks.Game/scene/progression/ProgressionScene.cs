@@ -1,6 +1,7 @@
 using Boxworks.Core;
+using Boxworks.Money;
 using Boxworks.Progression;
-using Boxworks.Scene.Core;
+using Boxworks.Screen;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Progression;

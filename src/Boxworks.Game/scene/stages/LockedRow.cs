@@ -1,5 +1,4 @@
 using Boxworks.Money;
-using Boxworks.Scene.Core;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Stages;

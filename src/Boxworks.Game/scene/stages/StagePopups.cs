@@ -1,5 +1,6 @@
+using Boxworks.Money;
 using Boxworks.Progression;
-using Boxworks.Scene.Core;
+using Boxworks.Screen;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Stages;

@@ -1,4 +1,5 @@
 using Boxworks.Scene.Core;
+using Boxworks.Screen;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Stages;

@@ -1,6 +1,6 @@
 using Boxworks.Platform.Sdk;
 
-namespace Boxworks.Scene.Core;
+namespace Boxworks.Screen;
 
 /// <summary>
 /// On the popup layer: Esc closes the topmost open popup by clicking its close control (an object

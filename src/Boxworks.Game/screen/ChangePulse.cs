@@ -1,6 +1,6 @@
 using static Boxworks.Platform.Looks.AnimationClip;
 
-namespace Boxworks.Scene;
+namespace Boxworks.Screen;
 
 /// <summary>
 /// A stat that pulses when its value changes in front of the player (a purchase raised it): the

@@ -1,4 +1,4 @@
-namespace Boxworks.Scene;
+namespace Boxworks.Screen;
 
 /// <summary>
 /// On the popup layer: every popup on it scales in when it is shown and out when it is hidden,
