@@ -42,6 +42,10 @@ public sealed partial class gameController
     public bool BoostOn;
     /// <summary>A 15-minute boost video was asked for and its answer is awaited.</summary>
     public bool BoostTwoOn;
+    /// <summary>A show report of the boost offer is due.</summary>
+    internal bool eventBoostSend;
+    /// <summary>A money boost runs; set by the boost countdown, read once per payment.</summary>
+    internal bool boostActive;
 
     private readonly TimerText _timerOneText = new();
     private readonly TimerText _timerTwoText = new();
@@ -95,7 +99,7 @@ public sealed partial class gameController
     }
 
     /// <summary>Start step: a boost that was running when the app last stopped runs on from its saved start. Nothing is written.</summary>
-    partial void BoostRestore()
+    private void BoostRestore()
     {
         switch (SavedBoost())
         {
@@ -111,7 +115,7 @@ public sealed partial class gameController
     }
 
     /// <summary>Frame step: the offers' duration or loading marks, and the offer's show report when one is due.</summary>
-    partial void BoostOffers()
+    private void BoostOffers()
     {
         var ads = AdManagerPO.adManager;
         var loaded = ads.AdLoad;
@@ -135,7 +139,7 @@ public sealed partial class gameController
     }
 
     /// <summary>Frame step: the 5-minute boost's timer; it ends once its time is below 0.</summary>
-    partial void BoostOneCountdown()
+    private void BoostOneCountdown()
     {
         if (!boostFirst || !TimeUp(FirstBoostSeconds, ref timeBoost, _timerOneText, timerOne)) return;
         boostFirst = false;
@@ -144,7 +148,7 @@ public sealed partial class gameController
     }
 
     /// <summary>Frame step: the 15-minute boost's timer; its end offers the 5-minute boost again and reports the offer.</summary>
-    partial void BoostTwoCountdown()
+    private void BoostTwoCountdown()
     {
         if (!boostSecond || !TimeUp(SecondBoostSeconds, ref timeBoostTwo, _timerTwoText, timerTwo)) return;
         boostSecond = false;
@@ -155,13 +159,13 @@ public sealed partial class gameController
     }
 
     /// <summary>Frame step: a closed 5-minute boost video is consumed here and starts the boost if it was watched.</summary>
-    partial void BoostOneAdCompletion()
+    private void BoostOneAdCompletion()
     {
         if (RewardedHandshake.ClosedWithReward(ref BoostOn)) BoostOne();
     }
 
     /// <summary>Frame step: the same for the 15-minute boost.</summary>
-    partial void BoostTwoAdCompletion()
+    private void BoostTwoAdCompletion()
     {
         if (RewardedHandshake.ClosedWithReward(ref BoostTwoOn)) BoostTwo();
     }

@@ -6,7 +6,7 @@ namespace Boxworks.Core;
 public sealed partial class gameController
 {
     /// <summary>At creation and on every resume: activate the app, initialising the social SDK first if needed.</summary>
-    partial void SocialStart()
+    private void SocialStart()
     {
         var social = Services.Social;
         if (social.IsInitialized) social.ActivateApp();

@@ -30,6 +30,8 @@ public sealed partial class gameController
 
     /// <summary>Seconds of play towards the next point; each app start counts from 0.</summary>
     internal float expTime;
+    /// <summary>Experience earned and not yet collected in the experience window.</summary>
+    internal int newExp;
 
     /// <summary>The experience button's operation: the window with the player's figures.</summary>
     public void ViewExpWindow()
@@ -63,7 +65,7 @@ public sealed partial class gameController
     }
 
     /// <summary>Frame step: more than two minutes of play earn a point; the time beyond them is dropped.</summary>
-    partial void ExperiencePlayTimer()
+    private void ExperiencePlayTimer()
     {
         expTime += Time.deltaTime;
         if (expTime <= PlayTimePerPoint) return;
@@ -72,7 +74,7 @@ public sealed partial class gameController
     }
 
     /// <summary>Frame step: the 21st counted action earns a point.</summary>
-    partial void ExperienceActionCounter()
+    private void ExperienceActionCounter()
     {
         if (expCount <= ActionsPerPoint) return;
         expCount = 0;

@@ -25,7 +25,6 @@ public sealed partial class gameController
     public SceneObject getLevelHelp;
     public SceneObject tubUpdateArrow;
     public SceneObject fingerOne;
-    public SceneObject trackFingerHelp;
     public SceneObject topBarView;
     public SceneObject gameView;
 
@@ -33,10 +32,6 @@ public sealed partial class gameController
     internal string moneyViewText = "";
     /// <summary>Level progress in whole percent.</summary>
     internal long levelMath;
-    /// <summary>The truck help pointer is wanted in this run (first run only, until the first tap).</summary>
-    internal bool tfhView;
-    /// <summary>A show report of the boost offer is due.</summary>
-    internal bool eventBoostSend;
 
     /// <summary>The waiting boxes' decimal text, made again only when the count changes.</summary>
     private readonly NumberText _boxesText = new();
@@ -60,21 +55,6 @@ public sealed partial class gameController
         Log("UserUuid it " + UserUuid);
         eventBoostSend = true;
     }
-
-    /// <summary>Starts the social SDK and reports app activation (at creation and on every resume).</summary>
-    partial void SocialStart();
-
-    /// <summary>Restores a running money boost from its saved start.</summary>
-    partial void BoostRestore();
-
-    partial void ExperiencePlayTimer();
-    partial void ExperienceActionCounter();
-    partial void BoostOffers();
-    partial void BoostOneCountdown();
-    partial void BoostTwoCountdown();
-    partial void BoostOneAdCompletion();
-    partial void BoostTwoAdCompletion();
-    partial void LevelUpAdCompletion();
 
     private void TallScreenShift()
     {

@@ -92,7 +92,7 @@ public sealed partial class gameController
     }
 
     /// <summary>Frame update step: a closed level-up video is consumed here, and pays if it was watched.</summary>
-    partial void LevelUpAdCompletion()
+    private void LevelUpAdCompletion()
     {
         var ads = AdManagerPO.adManager;
         if (!getLevelAd || !ads.AdClosed) return;

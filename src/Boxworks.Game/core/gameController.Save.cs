@@ -8,9 +8,6 @@ public sealed partial class gameController
     /// <summary>Seconds the truck stands at the tube on a new game; the tube upgrade only shortens it.</summary>
     private const float FirstLoadSpeed = 8.0f;
 
-    /// <summary>Experience earned and not yet collected in the experience window.</summary>
-    internal int newExp;
-
     /// <summary>Writes a 64-bit value as the decimal text of its string key.</summary>
     public static void SetLong(string key, long value) =>
         GameServices.Current.Preferences.SetString(key, value.ToString(CultureInfo.InvariantCulture));

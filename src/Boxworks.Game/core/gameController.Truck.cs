@@ -22,6 +22,7 @@ public sealed partial class gameController
     public Animator moneyPerBox;
     public TextLabel moneyBox;
     public Animator moneyBar;
+    public SceneObject trackFingerHelp;
 
     internal bool trackStay = true;
     internal float timeCount;
@@ -30,8 +31,8 @@ public sealed partial class gameController
     internal float maxBoxes = 10f;
     internal int boxToMoney;
     internal string? MoneyPerTrack;
-    /// <summary>A money boost runs; set by the boost countdown, read once per payment.</summary>
-    internal bool boostActive;
+    /// <summary>The truck help pointer is wanted in this run (first run only, until the first tap).</summary>
+    internal bool tfhView;
 
     /// <summary>The truck carries a load that has not been paid yet.</summary>
     private bool _tripUnpaid;
