@@ -1,5 +1,3 @@
-using Boxworks.Scene;
-
 namespace Boxworks.Core;
 
 /// <summary>
@@ -23,19 +21,6 @@ public sealed class CoinFlight : Component
     private Vector2 _from;
     private float _time = float.PositiveInfinity;
     private int _level;
-
-    public static CoinFlight Build(SceneObject overlay, SceneObject target, Animator pill)
-    {
-        var flight = Ui.Node(overlay, Name, Vector2.Zero).AddComponent<CoinFlight>();
-        flight.coins = new SceneObject[6];
-        for (var i = 0; i < flight.coins.Length; i++)
-        {
-            flight.coins[i] = Ui.Sprite(flight.gameObject, "coin", "coin", Vector2.Zero, new Vector2(70, 70)).gameObject;
-            flight.coins[i].SetActive(false);
-        }
-        (flight.target, flight.pill) = (target, pill);
-        return flight;
-    }
 
     /// <summary>Sends the coins from that canvas point to the money pill.</summary>
     public void Fly(Vector2 from)

@@ -17,13 +17,13 @@ public static class CoreScene
         var controller = roots.Canvas.AddComponent<gameController>();
         controller.topBarView = roots.TopBar;
         controller.gameView = roots.GameView;
-        AmountTooltip.Build(roots.Overlay);
+        AmountTooltipScene.Build(roots.Overlay);
         TopBarScene.Build(roots.TopBar, controller);
         TruckScene.Build(roots.BottomArea, controller);
-        CoinFlight.Build(roots.Overlay, roots.TopBar.Child("moneyBar/coinIcon")!, controller.moneyBar);
+        CoinFlightScene.Build(roots.Overlay, roots.TopBar.Child("moneyBar/coinIcon")!, controller.moneyBar);
         BoostScene.Build(roots.TopBar, roots.BottomArea, controller);
         controller.fingerOne = FirstHelp(roots.GameView);
-        var help = HelpCard.Build(roots.Popups);
+        var help = HelpCardScene.Build(roots.Popups);
         SettingsScene.Build(roots.Popups, controller, help);
         roots.Popups.AddComponent<PopupKeys>();
     }
