@@ -4,15 +4,17 @@ namespace Boxworks.Platform.Host;
 
 /// <summary>
 /// Ctrl+C, SIGTERM, SIGHUP (the terminal was closed) and SIGQUIT (Ctrl+\) ask the run to end as a
-/// window close would (the quit hook saves). A second signal, while the first is still being
-/// handled, ends the process at once.
+/// window close would (the quit hook saves, and the last backup is made). A second signal does not
+/// cut that short: desktops and terminals often send two at once. A third ends the process at
+/// once, for a player who really means it.
 /// </summary>
 public sealed class ExitSignals : IDisposable
 {
+    private const int Forced = 3;
     private static readonly PosixSignal[] Quitting = { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT };
 
     private readonly PosixSignalRegistration[] _registrations;
-    private volatile bool _asked;
+    private int _count;
 
     private ExitSignals(bool listen) =>
         _registrations = listen ? Array.ConvertAll(Quitting, signal => PosixSignalRegistration.Create(signal, Ask)) : [];
@@ -23,13 +25,9 @@ public sealed class ExitSignals : IDisposable
     /// <summary>No signal reaches the run (one opened in a process that keeps its own, such as a test's).</summary>
     public static ExitSignals None() => new(listen: false);
 
-    public bool Asked => _asked;
+    public bool Asked => Volatile.Read(ref _count) > 0;
 
-    private void Ask(PosixSignalContext context)
-    {
-        context.Cancel = !_asked;
-        _asked = true;
-    }
+    private void Ask(PosixSignalContext context) => context.Cancel = Interlocked.Increment(ref _count) < Forced;
 
     public void Dispose()
     {

@@ -113,6 +113,7 @@ public sealed class GameSession : IDisposable
     private static void TellSaveStatus(SaveStatus status, TextWriter terminal)
     {
         if (status.Recovery.Count > 0) terminal.WriteLine($"boxworks: {status.RecoveryText}");
+        if (status.BackupProblem is { } backups) terminal.WriteLine($"boxworks: {backups}");
         if (status.Problem is { } problem) terminal.WriteLine($"boxworks: progress is not being saved: {problem}");
     }
 

@@ -56,7 +56,7 @@ public sealed class SaveTransfer
         BackupFile? before = null;
         if (held.Store.GetInt("saveOdin") >= 1)
         {
-            before = held.Backups.Write(held.Store.Path, DateTime.Now);
+            before = held.Backups.Write(held.Store.Path);
             if (before == null) return Fail($"cannot back up the save in {held.Folder.Path} first (see {held.Log.Path}); nothing was imported");
         }
         try
@@ -101,6 +101,7 @@ public sealed class SaveTransfer
         {
             var held = HeldFolder.Open(_dataDir, _verbose, _errors);
             if (held.Status.Recovery.Count > 0) _errors.WriteLine($"boxworks: {held.Status.RecoveryText}");
+            if (held.Status.BackupProblem is { } backups) _errors.WriteLine($"boxworks: {backups}");
             return held;
         }
         catch (IOException e)

@@ -258,7 +258,13 @@ public sealed class offline : Component
         _offeredTicks = 0;
         offlinePopup.SetActive(false);
         gameController.Money = StringMath.Add(gameController.Money, amount);
-        Services.Preferences.Grouped(() => Services.Preferences.SetString("Money", gameController.Money));
+        // The absence is paid up to now: with the close time moved in the same transaction, a
+        // kill before the next save of it cannot offer the same hours again.
+        Services.Preferences.Grouped(() =>
+        {
+            Services.Preferences.SetString("Money", gameController.Money);
+            SaveCloseTime();
+        });
         gameController.AddCoinProduceEvent(SceneName, amount);
     }
 }
