@@ -39,7 +39,7 @@ public sealed class GameSession : IDisposable
         RunTimeline? timeline = null;
         var terminal = start.Context.Errors;
         HostServices host;
-        try { host = ServiceFactory.Create(start.Options, start.Settings, mixer, sounds, () => timeline?.Time ?? 0, terminal); }
+        try { host = ServiceFactory.Create(start.Options, start.Settings, mixer, sounds, () => timeline?.Time ?? 0, start.Context); }
         catch (IOException e) { throw new StartFailedException(e.Message, e); }
         try
         {

@@ -30,10 +30,11 @@ public sealed class HeldFolder : IDisposable
     /// Throws a <see cref="FolderInUseException"/> when another game holds the folder, and an
     /// <see cref="IOException"/> saying why when the folder or the save cannot be opened.
     /// </summary>
-    /// <param name="terminal">Where the log's verbose lines and its own problems are told.</param>
-    public static HeldFolder Open(string? dataDir, bool verbose, TextWriter terminal)
+    /// <param name="terminal">Where the log's verbose lines and its own problems are told; stderr when null.</param>
+    /// <param name="environment">The run's environment variables, where the folder is looked for; this process's when null.</param>
+    public static HeldFolder Open(string? dataDir, bool verbose, TextWriter? terminal = null, Func<string, string?>? environment = null)
     {
-        var folder = DataFolder.Resolve(dataDir);
+        var folder = DataFolder.Resolve(dataDir, environment ?? Environment.GetEnvironmentVariable);
         var folderLock = DataFolderLock.Acquire(folder.Path);
         FileLog? log = null;
         try

@@ -12,18 +12,20 @@ public sealed class SaveTransfer
     private readonly bool _verbose;
     private readonly TextWriter _output;
     private readonly TextWriter _errors;
+    private readonly Func<string, string?> _environment;
 
-    public SaveTransfer(string? dataDir, bool verbose, TextWriter output, TextWriter errors)
+    public SaveTransfer(string? dataDir, bool verbose, HostContext context)
     {
         _dataDir = dataDir;
         _verbose = verbose;
-        _output = output;
-        _errors = errors;
+        _output = context.Output;
+        _errors = context.Errors;
+        _environment = context.Environment;
     }
 
     public int Export(string file)
     {
-        var located = DataFolder.Locate(_dataDir);
+        var located = DataFolder.Locate(_dataDir, _environment);
         if (!HasSave(located)) return Fail($"there is no saved game in {located.Path} to export");
         using var held = Hold();
         if (held == null) return ExitCodes.Failed;
@@ -99,7 +101,7 @@ public sealed class SaveTransfer
     {
         try
         {
-            var held = HeldFolder.Open(_dataDir, _verbose, _errors);
+            var held = HeldFolder.Open(_dataDir, _verbose, _errors, _environment);
             if (held.Status.Recovery.Count > 0) _errors.WriteLine($"boxworks: {held.Status.RecoveryText}");
             if (held.Status.BackupProblem is { } backups) _errors.WriteLine($"boxworks: {backups}");
             return held;

@@ -44,9 +44,9 @@ public sealed class HostServices : IDisposable
 public static class ServiceFactory
 {
     public static HostServices Create(HostOptions options, BuildSettings settings, IAudioMixer mixer, ISoundEffects sounds, Func<double> runSeconds,
-        TextWriter terminal)
+        HostContext context)
     {
-        var folder = HeldFolder.Open(options.DataDir, options.Verbose, terminal);
+        var folder = HeldFolder.Open(options.DataDir, options.Verbose, context.Errors, context.Environment);
         IClock clock = options.ClockStart is { } start ? new FollowingClock(start, runSeconds)
             // The bot plays hours in seconds: its clock follows the run, so boosts and absences last game time.
             : options.Bot ? new FollowingClock((ulong)DateTime.Now.Ticks, runSeconds)

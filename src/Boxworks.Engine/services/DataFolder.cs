@@ -15,15 +15,16 @@ public sealed class DataFolder
     public string AnalyticsPath => System.IO.Path.Combine(Path, "analytics.jsonl");
 
     /// <param name="dataDir">The --data-dir value, or null.</param>
-    public static DataFolder Resolve(string? dataDir) =>
-        Resolve(dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home());
+    /// <param name="environment">The run's environment variables (XDG_DATA_HOME, HOME).</param>
+    public static DataFolder Resolve(string? dataDir, Func<string, string?> environment) =>
+        Resolve(dataDir, environment("XDG_DATA_HOME"), Home(environment));
 
     /// <summary>The folder, without creating it: for a command that only reads what is there.</summary>
-    public static DataFolder Locate(string? dataDir) =>
-        new(Choose(dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home()));
+    public static DataFolder Locate(string? dataDir, Func<string, string?> environment) =>
+        new(Choose(dataDir, environment("XDG_DATA_HOME"), Home(environment)));
 
-    private static string? Home() =>
-        Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    private static string? Home(Func<string, string?> environment) =>
+        environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     internal static DataFolder Resolve(string? dataDir, string? xdgDataHome, string? home)
     {

@@ -206,7 +206,7 @@ public sealed class SaveProcessTests : IDisposable
     public void A_save_lost_beside_only_unusable_backups_starts_a_new_game_and_says_so(string left)
     {
         RichSave.Into(Data);
-        Assert.Equal(0, GameBinary.Run(Play(Data, 5)).ExitCode);
+        Assert.Equal(0, BoxworksCommand.Run(Play(Data, 5)).ExitCode);
         var backups = Path.Combine(Data, "backups");
         if (left == "a damaged backup") File.WriteAllBytes(Assert.Single(Directory.GetFiles(backups)), new byte[8192]);
         else
@@ -216,7 +216,7 @@ public sealed class SaveProcessTests : IDisposable
         }
         File.Delete(Db);
 
-        var run = GameBinary.Run(Play(Data, 1));
+        var run = BoxworksCommand.Run(Play(Data, 1));
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.StartsWith("boxworks: Your save was missing. No backup could be used, so a new game starts.\n", run.Errors);
