@@ -1,4 +1,3 @@
-using Boxworks.Core;
 using Boxworks.Platform.Settings;
 
 namespace Boxworks.Platform.Host;
@@ -31,7 +30,7 @@ public static class Launcher
             catch (InputScriptException e) { return Refuse(new[] { e.Message }, context); }
         }
 
-        using var signals = context.CatchesSignals ? ExitSignals.Listen() : ExitSignals.None();
+        var signals = context.CatchesSignals ? ExitSignals.Listen() : ExitSignals.None();
         var start = new RunStart(options, settings, script, context);
         try
         {
@@ -60,7 +59,7 @@ public static class Launcher
     {
         var transfer = new SaveTransfer(options.DataDir, options.Verbose, context);
         if (options.ExportSave is { } export) return transfer.Export(export);
-        if (options.ImportSave is { } import) return transfer.Import(import, SavedKeys.Find);
+        if (options.ImportSave is { } import) return transfer.Import(import);
         return null;
     }
 

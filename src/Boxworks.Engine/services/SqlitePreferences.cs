@@ -79,7 +79,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public IReadOnlyDictionary<string, SavedValue> Values => _values;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        TryRead(key, out var v) && v.Type == SavedType.Int ? (int)v.Integer : defaultValue;
+        TryRead(key, out var v) && v.Type == SavedType.Int && v.Integer is >= int.MinValue and <= int.MaxValue ? (int)v.Integer : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         TryRead(key, out var v) && v.Type == SavedType.Float ? (float)v.Real : defaultValue;
@@ -88,6 +88,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         TryRead(key, out var v) && v.Type == SavedType.String ? v.Text! : defaultValue;
 
     public bool HasKey(string key) => TryRead(key, out _);
+
+    public SavedValue? Find(string key) => TryRead(key, out var v) ? v : null;
 
     public void SetInt(string key, int value) => Write(key, SavedValue.Of(value));
 
@@ -556,7 +558,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         var value = reader.GetValue(2);
         return (type, value) switch
         {
-            (SavedType.Int, long l) when l is >= int.MinValue and <= int.MaxValue => SavedValue.Of((int)l),
+            // Kept whole beyond 32 bits, so a start can say what it found and hold it at its bound.
+            (SavedType.Int, long l) => new SavedValue(SavedType.Int, l, 0, null),
             (SavedType.Float, double d) => new SavedValue(SavedType.Float, 0, d, null),
             (SavedType.Float, long l) => new SavedValue(SavedType.Float, 0, l, null),
             (SavedType.Float, DBNull) => new SavedValue(SavedType.Float, 0, double.NaN, null),

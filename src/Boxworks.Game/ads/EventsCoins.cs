@@ -17,8 +17,8 @@ public sealed class EventsCoins : Component
     protected override void Start()
     {
         var saved = SaveReader.Current;
-        eventMoneyGet = saved.Amount("eventMoneyGet", "");
-        eventMoneyPaid = saved.Amount("eventMoneyPaid", "");
+        eventMoneyGet = saved.Read(SavedKeys.EventMoneyGet);
+        eventMoneyPaid = saved.Read(SavedKeys.EventMoneyPaid);
     }
 
     protected override void Update()

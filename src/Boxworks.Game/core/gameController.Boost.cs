@@ -101,7 +101,7 @@ public sealed partial class gameController
     /// <summary>Start step: a boost that was running when the app last stopped runs on from its saved start. Nothing is written.</summary>
     private void BoostRestore()
     {
-        switch (SavedBoost())
+        switch (SaveReader.Current.Read(SavedKeys.TimeBoost))
         {
             case 1:
                 EnterFirstBoost();
@@ -242,15 +242,6 @@ public sealed partial class gameController
     {
         UpdateLevelTimer(totalSeconds);
         label.SetText(text.Of(minutes, seconds));
-    }
-
-    /// <summary>The saved running boost: 0, 1 or 2; anything else (an edited save) is no boost.</summary>
-    private int SavedBoost()
-    {
-        var saved = Services.Preferences.GetInt("timeBoost");
-        if (saved is >= 0 and <= 2) return saved;
-        Log($"saved \"timeBoost\" is {saved}, not a boost; no boost runs");
-        return 0;
     }
 
     /// <summary>The saved start; text that is not a tick count counts as the first start value 0, which ends the boost at once.</summary>

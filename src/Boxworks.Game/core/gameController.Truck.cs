@@ -140,7 +140,7 @@ public sealed partial class gameController
     /// </summary>
     private void PayTripLeftUnpaid()
     {
-        boxInTrack = SaveReader.Current.Int(TripKey, 0, 0, GameLimits.MostPerTrip);
+        boxInTrack = SaveReader.Current.Read(SavedKeys.BoxInTrack);
         if (boxInTrack == 0) return;
         Log($"a trip of {boxInTrack} boxes loaded in the last run was not paid; paying it now");
         CopyTruckValues();

@@ -41,7 +41,7 @@ public sealed class Restart : Component
 
     private IPreferences Prefs => Services.Preferences;
 
-    protected override void Start() => restartFirst = Prefs.GetInt("restartFirst");
+    protected override void Start() => restartFirst = SaveReader.Current.Read(SavedKeys.RestartFirst);
 
     protected override void Update()
     {

@@ -51,7 +51,7 @@ public sealed class offline : Component
     protected override void Start()
     {
         var prefs = Services.Preferences;
-        if (prefs.GetInt("gameOPen") > 0)
+        if (SaveReader.Current.Read(SavedKeys.GameOpen) > 0)
         {
             viewBonus = true;
             _absenceWaiting = _closeTimeKnown = ReadLastClose();

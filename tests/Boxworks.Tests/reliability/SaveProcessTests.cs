@@ -268,13 +268,15 @@ public sealed class SaveProcessTests : IDisposable
         RichSave.Into(Data);
         var before = Fingerprint();
         var file = Path.Combine(_folder, "bad.json");
-        File.WriteAllText(file, """{"format": "boxworks-save", "version": 1, "keys": {"saveOdin": {"type": "int", "value": 5}, "Money": {"type": "string", "value": "lots"}}}""");
+        var edited = JsonNode.Parse(File.ReadAllText(Exported()))!;
+        edited["keys"]!["Money"]!["value"] = "lots";
+        File.WriteAllText(file, edited.ToJsonString());
 
         var run = BoxworksCommand.Run(["--import-save", file, "--data-dir", Data]);
         var missing = BoxworksCommand.Run(["--import-save", Path.Combine(_folder, "none.json"), "--data-dir", Path.Combine(_folder, "fresh")]);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal($"boxworks: cannot import {file}; the save is left as it was:\n  \"Money\": \"lots\" is not an amount (digits only)\n", run.Errors);
+        Assert.Equal($"boxworks: cannot import {file}: \"Money\": \"lots\" is not an amount (digits only); the save is left as it was\n", run.Errors);
         Assert.Equal(before, Fingerprint());
         Assert.Equal(2, missing.ExitCode);
         Assert.StartsWith("boxworks: cannot read ", missing.Errors);
