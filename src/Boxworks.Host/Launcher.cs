@@ -57,7 +57,7 @@ public static class Launcher
     /// <summary>--export-save and --import-save: the save and a file, no game; null when neither was asked for.</summary>
     private static int? TransferSave(HostOptions options, HostContext context)
     {
-        var transfer = new SaveTransfer(options.DataDir, options.Verbose, context);
+        var transfer = new SaveTransfer(options.DataDir, options.Verbose, context.Output, context.Errors, context.Environment);
         if (options.ExportSave is { } export) return transfer.Export(export);
         if (options.ImportSave is { } import) return transfer.Import(import);
         return null;

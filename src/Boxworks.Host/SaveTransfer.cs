@@ -17,13 +17,14 @@ public sealed class SaveTransfer
     private readonly TextWriter _errors;
     private readonly Func<string, string?> _environment;
 
-    public SaveTransfer(string? dataDir, bool verbose, HostContext context)
+    /// <param name="environment">The run's environment variables, where the data folder is looked for; this process's when null.</param>
+    public SaveTransfer(string? dataDir, bool verbose, TextWriter output, TextWriter errors, Func<string, string?>? environment = null)
     {
         _dataDir = dataDir;
         _verbose = verbose;
-        _output = context.Output;
-        _errors = context.Errors;
-        _environment = context.Environment;
+        _output = output;
+        _errors = errors;
+        _environment = environment ?? Environment.GetEnvironmentVariable;
     }
 
     public int Export(string file)
