@@ -33,9 +33,9 @@ internal sealed class CopyPool
 
     /// <summary>
     /// Frees the copies removed before <paramref name="frame"/> that nothing in the engine holds
-    /// any more; a Debug build first checks that nothing in <paramref name="scene"/> refers to them.
+    /// any more, once <paramref name="check"/> (a Debug build's) found nothing that refers to them.
     /// </summary>
-    public void Release(long frame, GameScene scene)
+    public void Release(long frame, RetiredCopyCheck? check)
     {
         var kept = 0;
         for (var i = 0; i < _waiting.Count; i++)
@@ -48,7 +48,7 @@ internal sealed class CopyPool
         if (_due.Count == 0) return;
         try
         {
-            RetiredCopyCheck.Unreferenced(scene, _due);
+            check?.Unreferenced(_due);
             foreach (var copy in _due) Free(copy);
         }
         finally

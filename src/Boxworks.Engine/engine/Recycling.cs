@@ -8,12 +8,14 @@ namespace Boxworks.Platform.Engine;
 /// </summary>
 internal sealed class Recycling(GameScene scene) : IFrameSystem
 {
+    private readonly RetiredCopyCheck? _check = RetiredCopyCheck.ForDebugBuild(scene);
+
     public string Name => FrameOrder.Recycling;
 
     public void Run(float dt)
     {
         var frame = scene.Time.FrameCount;
         foreach (var removed in scene.Removed) scene.Copies.Retire(removed, frame);
-        scene.Copies.Release(frame, scene);
+        scene.Copies.Release(frame, _check);
     }
 }

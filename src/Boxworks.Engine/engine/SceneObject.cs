@@ -100,6 +100,9 @@ public sealed class SceneObject
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>A removed copy about to be freed, while a Debug build looks for references to it (<see cref="RetiredCopyCheck"/>).</summary>
+    internal bool Retiring;
+
     /// <summary>
     /// Copies of this object may be made from removed copies instead of new objects. Set it only
     /// on a template whose copies nothing outside themselves refers to once they are removed

@@ -52,12 +52,19 @@ internal sealed class SceneOrder : IObjectHolder
     public List<T> ListOf<T>() where T : Component
     {
         foreach (var kind in _kinds)
-            if (kind is Kind<T> known) return known.Items;
+            if (kind is Kind<T> { Filtered: false } known) return known.Items;
+        return Add(new Kind<T>(null));
+    }
+
+    /// <summary>A list kept as <see cref="ListOf{T}"/> keeps its own, of the components that <paramref name="where"/> takes.</summary>
+    public List<Component> ListWhere(Func<Component, bool> where) => Add(new Kind<Component>(where));
+
+    private List<T> Add<T>(Kind<T> kind) where T : Component
+    {
         if (_kinds.Count == MaxKinds) throw new InvalidOperationException($"the scene keeps lists of at most {MaxKinds} kinds of component");
-        var added = new Kind<T>();
-        _kinds.Add(added);
+        _kinds.Add(kind);
         MarkDirty();
-        return added.Items;
+        return kind.Items;
     }
 
     /// <summary>The next refresh walks the whole tree.</summary>
@@ -232,16 +239,18 @@ internal sealed class SceneOrder : IObjectHolder
         public abstract void Clear();
     }
 
-    private sealed class Kind<T> : Kind where T : Component
+    private sealed class Kind<T>(Func<T, bool>? where) : Kind where T : Component
     {
         public readonly List<T> Items = new();
         private readonly List<T> _new = new();
 
-        public override bool Takes(Component c) => c is T;
+        public bool Filtered => where != null;
+
+        public override bool Takes(Component c) => c is T t && (where == null || where(t));
 
         public override void Collect(Component c, bool fresh)
         {
-            if (c is T t) (fresh ? _new : Items).Add(t);
+            if (c is T t && (where == null || where(t))) (fresh ? _new : Items).Add(t);
         }
 
         public override void InsertNew(SceneOrder order, SceneObject root) => order.InsertAtPlace(Items, _new, root);
