@@ -25,7 +25,7 @@ public static class FullFactory
     private static readonly Vector2 RestingPointer = new(700, 800);
 
     /// <summary>A fresh game on the save; no frame has run yet.</summary>
-    public static Platform.Engine.Game Create()
+    public static Platform.Frame.Game Create()
     {
         var services = TestServices.Create(MemoryPreferences.Of(Keys()), new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0)), seed: 7);
         var game = BoxworksGame.Create(services);
@@ -34,7 +34,7 @@ public static class FullFactory
     }
 
     /// <summary>A fresh game run for <paramref name="frames"/> frames, checked to have every stage open at full speed.</summary>
-    public static Platform.Engine.Game Warm(int frames)
+    public static Platform.Frame.Game Warm(int frames)
     {
         var game = Create();
         game.RunFrames(frames, Dt);
@@ -52,7 +52,7 @@ public static class FullFactory
     private static string SavePath([CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "..", "saves", "full-factory.json");
 
-    private static void Check(Platform.Engine.Game game)
+    private static void Check(Platform.Frame.Game game)
     {
         for (var s = 1; s <= levels.StageCount; s++)
         {

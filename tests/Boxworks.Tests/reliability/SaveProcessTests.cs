@@ -177,7 +177,7 @@ public sealed class SaveProcessTests : IDisposable
     public void A_damaged_save_comes_back_from_the_newest_backup_and_the_player_is_told(string damage)
     {
         RichSave.Into(Data);
-        Assert.Equal(0, GameBinary.Run(Play(Data, 5)).ExitCode);
+        Assert.Equal(0, BoxworksCommand.Run(Play(Data, 5)).ExitCode);
         var backedUp = SaveSnapshot.Open(Data).Money;
         var bytes = File.ReadAllBytes(Db);
         if (damage == "a folder in its place")
@@ -192,7 +192,7 @@ public sealed class SaveProcessTests : IDisposable
             _ => bytes[..1000],
         });
 
-        var run = GameBinary.Run(Play(Data, 1));
+        var run = BoxworksCommand.Run(Play(Data, 1));
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Matches(@"^boxworks: Your save could not be read\. Restored the backup of \d{4}-\d\d-\d\d \d\d:\d\d; the damaged file is kept as prefs\.db\.damaged-[\d-]+\.\n$", run.Errors);
@@ -207,7 +207,7 @@ public sealed class SaveProcessTests : IDisposable
     public void A_save_lost_beside_only_unusable_backups_starts_a_new_game_and_says_so(string left)
     {
         RichSave.Into(Data);
-        Assert.Equal(0, GameBinary.Run(Play(Data, 5)).ExitCode);
+        Assert.Equal(0, BoxworksCommand.Run(Play(Data, 5)).ExitCode);
         var backups = Path.Combine(Data, "backups");
         if (left == "a damaged backup") File.WriteAllBytes(Assert.Single(Directory.GetFiles(backups)), new byte[8192]);
         else
@@ -217,7 +217,7 @@ public sealed class SaveProcessTests : IDisposable
         }
         File.Delete(Db);
 
-        var run = GameBinary.Run(Play(Data, 1));
+        var run = BoxworksCommand.Run(Play(Data, 1));
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.StartsWith("boxworks: Your save was missing. No backup could be used, so a new game starts.\n", run.Errors);
@@ -250,12 +250,12 @@ public sealed class SaveProcessTests : IDisposable
     {
         RichSave.Into(Data);
         var script = RichSave.Script(Path.Combine(_folder, "play.txt"), 8);
-        Assert.Equal(0, GameBinary.Run([.. Play(Data, 22), "--input", script]).ExitCode);
+        Assert.Equal(0, BoxworksCommand.Run([.. Play(Data, 22), "--input", script]).ExitCode);
         var file = Path.Combine(_folder, "save.json");
         var copy = Path.Combine(_folder, "copy");
 
-        var export = GameBinary.Run(["--export-save", file, "--data-dir", Data]);
-        var import = GameBinary.Run(["--import-save", file, "--data-dir", copy]);
+        var export = BoxworksCommand.Run(["--export-save", file, "--data-dir", Data]);
+        var import = BoxworksCommand.Run(["--import-save", file, "--data-dir", copy]);
 
         Assert.True(export.ExitCode == 0, export.Errors);
         Assert.True(import.ExitCode == 0, import.Errors);
@@ -273,8 +273,8 @@ public sealed class SaveProcessTests : IDisposable
         edited["keys"]!["Money"]!["value"] = "lots";
         File.WriteAllText(file, edited.ToJsonString());
 
-        var run = GameBinary.Run(["--import-save", file, "--data-dir", Data]);
-        var missing = GameBinary.Run(["--import-save", Path.Combine(_folder, "none.json"), "--data-dir", Path.Combine(_folder, "fresh")]);
+        var run = BoxworksCommand.Run(["--import-save", file, "--data-dir", Data]);
+        var missing = BoxworksCommand.Run(["--import-save", Path.Combine(_folder, "none.json"), "--data-dir", Path.Combine(_folder, "fresh")]);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal($"boxworks: cannot import {file}: \"Money\": \"lots\" is not an amount (digits only); the save is left as it was\n", run.Errors);
@@ -291,7 +291,7 @@ public sealed class SaveProcessTests : IDisposable
         var file = Exported();
         var replaced = SaveSnapshot.Open(Data).Values;
 
-        var import = GameBinary.Run(["--import-save", file, "--data-dir", Data]);
+        var import = BoxworksCommand.Run(["--import-save", file, "--data-dir", Data]);
 
         Assert.Equal(0, import.ExitCode);
         var backup = Assert.Single(Directory.GetFiles(Path.Combine(Data, "backups")));
@@ -302,7 +302,7 @@ public sealed class SaveProcessTests : IDisposable
     [Fact]
     public void There_is_nothing_to_export_from_a_folder_without_a_save()
     {
-        var run = GameBinary.Run(["--export-save", Path.Combine(_folder, "save.json"), "--data-dir", Data]);
+        var run = BoxworksCommand.Run(["--export-save", Path.Combine(_folder, "save.json"), "--data-dir", Data]);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal($"boxworks: there is no saved game in {Data} to export\n", run.Errors);
@@ -315,7 +315,7 @@ public sealed class SaveProcessTests : IDisposable
         var other = Path.Combine(_folder, "other");
         RichSave.Into(other);
         var file = Path.Combine(_folder, "save.json");
-        var export = GameBinary.Run(["--export-save", file, "--data-dir", other]);
+        var export = BoxworksCommand.Run(["--export-save", file, "--data-dir", other]);
         Assert.True(export.ExitCode == 0, export.Errors);
         return file;
     }
@@ -333,7 +333,7 @@ public sealed class SaveProcessTests : IDisposable
     private string Dump(string data)
     {
         var file = Path.Combine(_folder, "dump.json");
-        var run = GameBinary.Run([.. RichSave.RunOptions, "--frames", "1", "--data-dir", data, "--dump-state", file]);
+        var run = BoxworksCommand.Run([.. RichSave.RunOptions, "--frames", "1", "--data-dir", data, "--dump-state", file]);
         Assert.True(run.ExitCode == 0, run.Errors);
         var state = JsonNode.Parse(File.ReadAllText(file))!;
         state["globals"]!.AsObject().Remove("UserUuid");

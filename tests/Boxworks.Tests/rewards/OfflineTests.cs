@@ -139,7 +139,7 @@ public sealed class OfflineTests
         Assert.Equal("15.00K", game.Text("offlinePopup/card/adButtonDisable/reward"));
         Assert.True(game.Shown("settingsWindow"));
         // Drawn over the settings window: the pointer meets the offer where the settings' close is.
-        var hit = game.Game.HitTest(game.CanvasPoint("settingsWindow/card/close"));
+        var hit = PointerRouter.HitTest(game.Scene, game.CanvasPoint("settingsWindow/card/close"));
         Assert.True(IsIn(hit, game.Object(Popup)), $"the pointer meets '{hit}'");
         Assert.Contains("Last Game open 0.42", game.Log.Lines);
     }

@@ -1,6 +1,5 @@
 using Boxworks.Core;
-using Boxworks.Scene;
-using Boxworks.Scene.Core;
+using Boxworks.Screen;
 
 namespace Boxworks.Tests.Scene;
 

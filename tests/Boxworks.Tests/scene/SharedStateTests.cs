@@ -1,23 +1,26 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Boxworks.Bot;
 using Boxworks.Core;
+using Boxworks.Platform.Frame;
 using Boxworks.Platform.Host;
 
 namespace Boxworks.Tests.Scene;
 
 /// <summary>
 /// The rules share their state in static fields, and a new game in the same process starts from
-/// the values a fresh program has, whatever was played before: every static of the game's own
-/// code is covered, without a list to keep.
+/// the values a fresh program has, whatever was played before: every static of the rules' types
+/// is covered, without a list to keep, and no other code of the game keeps a static that a new
+/// game would inherit.
 /// </summary>
 public sealed class SharedStateTests
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private const string Engine = "Boxworks.Platform";
 
-    private static readonly Assembly[] GameCode =
-        new[] { typeof(gameController).Assembly, typeof(Game).Assembly, typeof(HeadlessRunner).Assembly }.Distinct().ToArray();
+    private static readonly Assembly Rules = typeof(gameController).Assembly;
+
+    private static readonly Assembly[] Everything = [typeof(Game).Assembly, Rules, typeof(HeadlessRunner).Assembly, typeof(BotPlayer).Assembly];
 
     /// <summary>The engine's own statics, which no game owns: counters that only move forward, the running game's services, a scratch map.</summary>
     private static readonly string[] EnginesOwn =
@@ -41,30 +44,29 @@ public sealed class SharedStateTests
     }
 
     [Fact]
-    public void Every_static_field_of_the_engine_is_on_its_list_so_no_game_state_hides_there()
+    public void Every_static_field_a_new_game_leaves_alone_is_the_engines_own()
     {
-        var unlisted = Mutable()
-            .Where(f => InEngine(f.DeclaringType!))
+        var unreset = Mutable(Everything)
+            .Except(GameState())
             .Select(f => $"{f.DeclaringType!.Name}.{f.Name}")
             .Except(EnginesOwn)
             .ToList();
 
-        Assert.True(unlisted.Count == 0,
-            "static fields of the engine that a new game does not reset; move game state out of Boxworks.Platform, or list what the engine keeps for itself: "
-            + string.Join(", ", unlisted));
+        Assert.True(unreset.Count == 0,
+            "static fields that a new game does not reset: keep game state in plain statics of the rules' types (not generic ones), where the reset finds it, or list what the engine keeps for itself: "
+            + string.Join(", ", unreset));
     }
 
-    /// <summary>Every static field that can change, in the game's code and the engine's.</summary>
-    private static IEnumerable<FieldInfo> Mutable() =>
-        GameCode.SelectMany(a => a.GetTypes())
-            .Where(t => !t.ContainsGenericParameters && !t.IsDefined(typeof(CompilerGeneratedAttribute)))
+    /// <summary>Every static field that can change in those assemblies, generic types' too.</summary>
+    private static IEnumerable<FieldInfo> Mutable(IEnumerable<Assembly> assemblies) =>
+        assemblies.SelectMany(a => a.GetTypes())
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)))
             .SelectMany(t => t.GetFields(Statics))
             .Where(f => !f.IsInitOnly && !f.IsLiteral)
             .OrderBy(f => f.DeclaringType!.FullName).ThenBy(f => f.Name);
 
-    private static IEnumerable<FieldInfo> GameState() => Mutable().Where(f => !InEngine(f.DeclaringType!));
-
-    private static bool InEngine(Type type) => type.Namespace?.StartsWith(Engine, StringComparison.Ordinal) == true;
+    /// <summary>What a new game puts back: the rules' statics, but for a generic type's, which have no one value to go back to.</summary>
+    private static IEnumerable<FieldInfo> GameState() => Mutable([Rules]).Where(f => !f.DeclaringType!.ContainsGenericParameters);
 
     /// <summary>Every static of the game's state with its value, one a line.</summary>
     private static string SharedValues(PlayGame game) =>
