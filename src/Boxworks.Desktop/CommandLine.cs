@@ -28,8 +28,8 @@ internal static class CommandLine
         var input = Text("--input", "FILE", "A script of timed input: 'at 2.5 tap PATH', 'at 3 swipe PATH 0.8', 'at 9 pause', 'at 12 resume', 'at 20 quit'.");
         var clock = Value("--clock", "TICKS|ISO-TIME", "Start the wall clock there (ticks of 100 ns since year 1, or e.g. 2025-06-01T09:30:00); it then follows the run's time.", OptionValues.Clock);
         var ads = Value("--ads", "auto|never|fail|manual", "How the local ad network behaves. Default: auto.", OptionValues.Ads);
-        var dumpState = Text("--dump-state", "FILE", "At exit, write the shared game state as JSON to FILE.", OptionValues.OutputFile);
-        var screenshot = Text("--screenshot", "FILE", "Save what the window shows as a PNG (needs the window).", OptionValues.OutputFile);
+        var dumpState = Text("--dump-state", "FILE", "At exit, write the shared game state as JSON to FILE.", OptionValues.RunOutputFile);
+        var screenshot = Text("--screenshot", "FILE", "Save what the window shows as a PNG (needs the window).", OptionValues.RunOutputFile);
         var at = Value("--at", "S", "When to take the --screenshot, in seconds of run time. Default: at the end.", OptionValues.Seconds);
         var verbose = new Option<bool>("--verbose") { Description = "Also print the log's lines on the terminal." };
         var bot = new Option<bool>("--bot") { Description = "The built-in player plays the run (with --headless): it swipes, taps the truck, buys the best-value upgrade, claims level-ups and watches the videos --ads serves." };
@@ -39,10 +39,11 @@ internal static class CommandLine
         var importSave = Text("--import-save", "FILE", "Check FILE (a save written by --export-save) and make it the save, after a backup of the current one; anything wrong is refused (exit 2) and the save is left as it was. Opens no window.");
 
         var help = new HelpOption { Description = "Show this help." };
+        var version = new VersionOption { Description = "Show the game's version.", Action = new VersionScreen() };
         // Named for the command players type, not for the assembly that runs it.
         var root = new Command("boxworks", Description)
         {
-            dataDir, exportSave, importSave, help, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report,
+            dataDir, exportSave, importSave, help, version, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report,
         };
         help.Action = new HelpScreen(root, new Option[] { headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report });
         root.SetAction(parsed => run(new HostOptions

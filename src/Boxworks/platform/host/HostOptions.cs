@@ -64,11 +64,26 @@ public sealed record HostOptions
             problems.Add("--report is written by a --headless run; add --headless");
         if (ScreenshotAt is { } at && EndTime is { } end && at > end)
             problems.Add($"--at {Format(at)} is after the end of the run at {Format(end)} s");
+        foreach (var (option, file) in new[] { ("--dump-state", DumpState), ("--screenshot", Screenshot) })
+            if (file != null && MissingFolder(file) is { } folder) problems.Add($"{option}: the folder {folder} does not exist");
         if (ExportSave != null && ImportSave != null)
             problems.Add("--export-save and --import-save are two commands; give one of them");
         else if ((ExportSave ?? ImportSave) != null && PlaysToo)
             problems.Add($"{(ExportSave != null ? "--export-save" : "--import-save")} does not play: give it only with --data-dir (and --verbose)");
         return problems;
+    }
+
+    /// <summary>The missing folder a file of the run's end would go into; the data folder is no such folder, the run makes it.</summary>
+    private string? MissingFolder(string file)
+    {
+        var folder = OptionValues.MissingFolder(file);
+        return folder == null || folder == RunDataFolder() ? null : folder;
+    }
+
+    private string? RunDataFolder()
+    {
+        try { return DataFolder.Locate(DataDir).Path; }
+        catch (IOException) { return null; }
     }
 
     /// <summary>An option that only a run of the game uses was given.</summary>
