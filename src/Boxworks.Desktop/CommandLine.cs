@@ -35,6 +35,7 @@ internal static class CommandLine
         var bot = new Option<bool>("--bot") { Description = "The built-in player plays the run (with --headless): it swipes, taps the truck, buys the best-value upgrade, claims level-ups and watches the videos --ads serves." };
         var seed = Value("--seed", "N", "Seed of the game's randomness and the bot's choices: the same seed plays the same run. Default: 1 with --bot, else fresh.", OptionValues.Seed);
         var report = Text("--report", "DIR", "At the end of a --headless run, write timeline.csv (a row a game minute) and charts of money, player level and level times (PNG) into DIR.", OptionValues.ReportFolder);
+        var writeIcons = Text("--write-icons", "DIR", "Write the game's icon as PNGs of 48, 128 and 256 pixels (boxworks-SIZE.png) into the folder DIR, then exit; for packaging. Opens no window.", OptionValues.ExistingFolder);
         var exportSave = Text("--export-save", "FILE", "Write the whole save to FILE as JSON (every key with its type and value), then exit; opens no window.", OptionValues.OutputFile);
         var importSave = Text("--import-save", "FILE", "Check FILE (a save written by --export-save) and make it the save, after a backup of the current one; anything wrong is refused (exit 2) and the save is left as it was. Opens no window.");
 
@@ -43,9 +44,9 @@ internal static class CommandLine
         // Named for the command players type, not for the assembly that runs it.
         var root = new Command("boxworks", Description)
         {
-            dataDir, exportSave, importSave, help, version, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report,
+            dataDir, exportSave, importSave, help, version, headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report, writeIcons,
         };
-        help.Action = new HelpScreen(root, new Option[] { headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report });
+        help.Action = new HelpScreen(root, new Option[] { headless, seconds, frames, step, input, clock, ads, dumpState, screenshot, at, verbose, bot, seed, report, writeIcons });
         root.SetAction(parsed => run(new HostOptions
         {
             DataDir = parsed.GetValue(dataDir),
@@ -63,6 +64,7 @@ internal static class CommandLine
             Bot = parsed.GetValue(bot),
             Seed = parsed.GetValue(seed),
             ReportDir = parsed.GetValue(report),
+            IconFolder = parsed.GetValue(writeIcons),
             ExportSave = parsed.GetValue(exportSave),
             ImportSave = parsed.GetValue(importSave),
         }));

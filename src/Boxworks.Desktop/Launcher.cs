@@ -17,6 +17,7 @@ internal static class Launcher
     {
         var problems = options.Conflicts();
         if (problems.Count > 0) return Refuse(problems);
+        if (options.IconFolder is { } icons) return IconPictures.Write(icons);
         if (TransferSave(options) is { } transferred) return transferred;
 
         BuildSettings settings;

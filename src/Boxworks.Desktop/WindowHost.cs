@@ -63,6 +63,7 @@ internal sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetTargetFPS(FocusedPictures);
+        IconPictures.SetOnWindow();
 
         var mixer = new RaylibMixer();
         var sounds = new RaylibSounds();

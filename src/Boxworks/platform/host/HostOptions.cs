@@ -36,6 +36,9 @@ public sealed record HostOptions
     /// <summary>Folder for the balance report written at the end of the run; null for none.</summary>
     public string? ReportDir { get; init; }
 
+    /// <summary>Write the game's icon as PNGs into this folder, instead of playing.</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>The seed a run uses: the one given, 1 for the bot (its runs repeat by default), else none.</summary>
     public int? EffectiveSeed => Seed ?? (Bot ? 1 : null);
 
@@ -70,6 +73,8 @@ public sealed record HostOptions
             problems.Add("--export-save and --import-save are two commands; give one of them");
         else if ((ExportSave ?? ImportSave) != null && PlaysToo)
             problems.Add($"{(ExportSave != null ? "--export-save" : "--import-save")} does not play: give it only with --data-dir (and --verbose)");
+        if (IconFolder != null && (PlaysToo || DataDir != null || ExportSave != null || ImportSave != null || Verbose))
+            problems.Add("--write-icons only writes the icon: give it alone");
         return problems;
     }
 

@@ -98,6 +98,13 @@ public static class OptionValues
         return text;
     }
 
+    /// <summary>A folder that is there now.</summary>
+    public static string ExistingFolder(string option, string text)
+    {
+        if (!Directory.Exists(Path.GetFullPath(text))) throw new OptionException($"{option}: the folder {text} does not exist");
+        return text;
+    }
+
     /// <summary>A file the command writes; its folder must exist now, so a long run does not end in a lost result.</summary>
     public static string OutputFile(string option, string text)
     {
