@@ -78,7 +78,7 @@ normalise() {
 
 tarball() {
   local from="$1" file="$2"
-  tar -C "$from" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$stamp" -cf - "$name" | gzip -9n >"$file"
+  tar -C "$from" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$stamp" -cf - "$name" | gzip -n >"$file"
 }
 
 icons() {
@@ -98,7 +98,6 @@ linux() {
   cp "$root/packaging/boxworks.desktop" "$root/packaging/install.sh" "$root/packaging/uninstall.sh" "$folder/"
   normalise "$folder"
   tarball "$work/stage/linux-x64" "$dist/$name-linux-x64.tar.gz"
-  made+=("$dist/$name-linux-x64.tar.gz")
   debian "$folder"
 }
 
@@ -122,7 +121,6 @@ debian() {
   chmod 644 "$deb/DEBIAN/control"
   find "$deb" -exec touch -h -d "@$stamp" {} +
   dpkg-deb --root-owner-group -Zxz --build "$deb" "$dist/boxworks_${deb_version}_amd64.deb" >/dev/null
-  made+=("$dist/boxworks_${deb_version}_amd64.deb")
 }
 
 windows() {
@@ -131,8 +129,7 @@ windows() {
   normalise "$folder"
   find "$work/stage/win-x64" -exec touch -h -d "@$stamp" {} +
   rm -f "$dist/$name-win-x64.zip"
-  (cd "$work/stage/win-x64" && zip -qrX9 "$dist/$name-win-x64.zip" "$name")
-  made+=("$dist/$name-win-x64.zip")
+  (cd "$work/stage/win-x64" && zip -qrX "$dist/$name-win-x64.zip" "$name")
 }
 
 macos() {
@@ -140,19 +137,28 @@ macos() {
   folder="$(stage osx-arm64)"
   normalise "$folder"
   tarball "$work/stage/osx-arm64" "$dist/$name-osx-arm64.tar.gz"
-  made+=("$dist/$name-osx-arm64.tar.gz")
 }
 
-made=()
 mkdir -p "$dist" "$work"
 dist="$(cd "$dist" && pwd)"
 for rid in $targets; do publish "$rid"; done
+# The archives are made side by side: compressing is most of a release's time.
+pids=()
 for rid in $targets; do
   case "$rid" in
-    linux-x64) linux ;;
-    win-x64) windows ;;
-    osx-arm64) macos ;;
+    linux-x64) linux & ;;
+    win-x64) windows & ;;
+    osx-arm64) macos & ;;
   esac
+  pids+=($!)
 done
+for pid in "${pids[@]}"; do wait "$pid" || fail "an archive could not be made"; done
 echo "Boxworks $version, in $dist:"
-for file in "${made[@]}"; do printf '  %-40s %s\n' "$(basename "$file")" "$(du -h "$file" | cut -f1)"; done
+for rid in $targets; do
+  case "$rid" in
+    linux-x64) files=("$name-linux-x64.tar.gz" "boxworks_${deb_version}_amd64.deb") ;;
+    win-x64) files=("$name-win-x64.zip") ;;
+    osx-arm64) files=("$name-osx-arm64.tar.gz") ;;
+  esac
+  for file in "${files[@]}"; do printf '  %-40s %s\n' "$file" "$(du -h "$dist/$file" | cut -f1)"; done
+done
