@@ -29,7 +29,7 @@ public sealed class ArchiveContentTests
     private static Dictionary<string, ArchiveEntry> Entries(Kind kind) =>
         ArchiveEntries.Of(ReleaseBuild.Archive(kind.Archive)).ToDictionary(e => e.Path);
 
-    [Theory]
+    [ReleaseTheory]
     [MemberData(nameof(All))]
     public void Every_archive_holds_the_game_for_its_system_with_the_font_and_the_licences(Kind kind)
     {
@@ -44,7 +44,7 @@ public sealed class ArchiveContentTests
         Assert.DoesNotContain($"{kind.Game}/Boxworks.Desktop.exe", entries.Keys);
     }
 
-    [Theory]
+    [ReleaseTheory]
     [MemberData(nameof(All))]
     public void No_archive_carries_the_chart_libraries_of_the_developer_tools(Kind kind)
     {
@@ -53,14 +53,14 @@ public sealed class ArchiveContentTests
         Assert.DoesNotContain(Entries(kind).Keys, path => charts.Any(name => path.Contains(name, StringComparison.OrdinalIgnoreCase)));
     }
 
-    [Theory]
+    [ReleaseTheory]
     [MemberData(nameof(Unpacked))]
     public void An_archive_unpacks_into_one_folder_named_by_the_version(Kind kind)
     {
         Assert.All(Entries(kind).Keys, path => Assert.True(path == ReleaseBuild.Folder || path.StartsWith(ReleaseBuild.Folder + "/", StringComparison.Ordinal), path));
     }
 
-    [Fact]
+    [ReleaseFact]
     public void The_linux_archive_keeps_the_executable_bits_and_carries_the_desktop_entry_the_icons_and_the_install_scripts()
     {
         var entries = Entries(Linux);
@@ -73,7 +73,7 @@ public sealed class ArchiveContentTests
         Assert.All(Icons, size => Assert.Contains($"{game}/icons/hicolor/{size}/apps/boxworks.png", entries.Keys));
     }
 
-    [Fact]
+    [ReleaseFact]
     public void The_deb_installs_the_command_the_menu_entry_and_the_icons_under_usr()
     {
         var entries = Entries(Debian);
@@ -86,7 +86,7 @@ public sealed class ArchiveContentTests
         Assert.All(Icons, size => Assert.Contains($"usr/share/icons/hicolor/{size}/apps/boxworks.png", entries.Keys));
     }
 
-    [Fact]
+    [ReleaseFact]
     public void The_deb_is_of_the_games_version_and_asks_the_system_for_no_dotnet()
     {
         var deb = ReleaseBuild.Archive(Debian.Archive);

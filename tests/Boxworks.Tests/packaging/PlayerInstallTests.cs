@@ -38,7 +38,7 @@ public sealed class PlayerInstallTests
 
     private static string FreshHome() => Directory.CreateTempSubdirectory("boxworks-home-").FullName;
 
-    [Fact]
+    [ReleaseFact]
     public void The_unpacked_game_plays_headless_without_dotnet_and_saves_in_the_players_data_folder()
     {
         var home = FreshHome();
@@ -51,7 +51,7 @@ public sealed class PlayerInstallTests
         Assert.Contains("run ended after 5 s", File.ReadAllText(Path.Combine(home, ".local", "share", "boxworks", "game.log")));
     }
 
-    [Fact]
+    [ReleaseFact]
     public void The_unpacked_game_tells_its_version_without_dotnet()
     {
         using var game = GameProcess.Start(Path.Combine(UnpackedGame.Value, "boxworks"), NoDotnet(FreshHome()), ["--version"]);
@@ -61,7 +61,7 @@ public sealed class PlayerInstallTests
         Assert.Equal($"boxworks {ReleaseBuild.Version}\n", run.Output.ReplaceLineEndings("\n"));
     }
 
-    [Theory]
+    [ReleaseTheory]
     [InlineData(48)]
     [InlineData(128)]
     [InlineData(256)]
@@ -77,7 +77,7 @@ public sealed class PlayerInstallTests
         Assert.True(icon.Pixels.Distinct().Count() > 20, "the icon has hardly any colours");
     }
 
-    [Fact]
+    [ReleaseFact]
     public void Install_puts_the_game_on_the_path_and_in_the_menu_and_uninstall_takes_it_away_keeping_the_save()
     {
         var home = FreshHome();

@@ -14,6 +14,16 @@ internal static class ReleaseBuild
 
     private static readonly Lazy<string> Built = new(Build);
 
+    /// <summary>Why ./release.sh cannot run here, or null when it can.</summary>
+    public static string? Missing { get; } = FindMissing();
+
+    private static string? FindMissing()
+    {
+        var missing = new[] { "dpkg-deb", "zip" }.Where(tool => !Host.XServer.Has(tool)).ToList();
+        if (!File.Exists("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf")) missing.Add("fonts-dejavu-core");
+        return missing.Count == 0 ? null : $"./release.sh needs {string.Join(" and ", missing)}; ./test.sh installs the fonts when it runs as root with apt-get";
+    }
+
     /// <summary>The version the desktop project file gives the game, which the archives are named by.</summary>
     public static string Version { get; } =
         XDocument.Load(Path.Combine(GameProcess.RepoRoot, "src", "Boxworks.Desktop", "Boxworks.Desktop.csproj"))
