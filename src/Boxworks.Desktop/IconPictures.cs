@@ -16,10 +16,14 @@ internal static class IconPictures
     private static readonly int[] WindowSizes = [16, 32, 48, 64, 128, 256];
     private static readonly int[] FileSizes = [48, 128, 256];
 
-    public static unsafe void SetOnWindow()
+    /// <summary>The icon's pixels at each size the window offers, largest last.</summary>
+    public static byte[][] Draw() => WindowSizes.Select(Pixels).ToArray();
+
+    /// <summary>Gives the window the icon <see cref="Draw"/> made.</summary>
+    public static unsafe void SetOnWindow(byte[][] pictures)
     {
         var images = stackalloc Image[WindowSizes.Length];
-        var handles = WindowSizes.Select(size => GCHandle.Alloc(Pixels(size), GCHandleType.Pinned)).ToArray();
+        var handles = pictures.Select(pixels => GCHandle.Alloc(pixels, GCHandleType.Pinned)).ToArray();
         try
         {
             for (var i = 0; i < WindowSizes.Length; i++) images[i] = Picture(WindowSizes[i], handles[i].AddrOfPinnedObject());

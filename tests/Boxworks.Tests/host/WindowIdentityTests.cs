@@ -11,7 +11,8 @@ public sealed class WindowIdentityTests
         var data = GameProcess.FreshFolder("icon");
         using var game = GameProcess.Start(GameProcess.Executable, x.Environment, new[] { "--seconds", "60", "--data-dir", data });
 
-        var (code, icon) = x.Run("xprop", "-id", x.WaitForWindow("Boxworks"), "_NET_WM_ICON");
+        // xprop shows only the first bytes of a property unless told otherwise; the largest icon comes last.
+        var (code, icon) = x.Run("xprop", "-len", "1000000", "-id", x.WaitForWindow("Boxworks"), "_NET_WM_ICON");
         game.Signal("TERM");
         game.WaitForExit(TimeSpan.FromSeconds(30));
 
