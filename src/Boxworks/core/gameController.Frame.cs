@@ -55,6 +55,7 @@ public sealed partial class gameController
         FirstRunOrLoad();
         TallScreenShift();
         BoostRestore();
+        PayTripLeftUnpaid();
         Log("Save it " + Services.Preferences.GetInt("timeBoost"));
         UserUuid = Services.Random.NewUuid().ToString("D");
         Log("UserUuid it " + UserUuid);

@@ -22,7 +22,7 @@ public sealed partial class gameController
     /// </summary>
     public static long GetLong(string key, long defaultValue) => SaveReader.Current.Long(key, defaultValue);
 
-    /// <summary>First run: write the first save with its marker, or load; then the settings, the experience, and a trip a cut-short run left unpaid.</summary>
+    /// <summary>First run: write the first save with its marker, or load; then the settings and the experience.</summary>
     private void FirstRunOrLoad()
     {
         var prefs = Services.Preferences;
@@ -45,7 +45,6 @@ public sealed partial class gameController
         }
         SettingsLoad();
         ExpLoad();
-        PayTripLeftUnpaid();
     }
 
     public void firstSave()

@@ -88,19 +88,21 @@ public sealed partial class gameController
     private void Depart()
     {
         track.SetTrigger("trackMove");
-        StartSequence(PaymentDelay, _payment ??= PayTrip);
+        StartSequence(PaymentDelay, _payment ??= PayOnTime);
         Services.Sounds.Play(SoundEffect.TruckLeave);
     }
+
+    /// <summary>The payment sequence and the quit hook pay as the boost runs now.</summary>
+    private void PayOnTime() => PayTrip(boostActive);
 
     /// <summary>
     /// Pays the trip once: run by the payment sequence, by the quit hook when the app closes
     /// before the sequence came round, or at the next start when the run ended without either.
     /// </summary>
-    private void PayTrip()
+    private void PayTrip(bool boosted)
     {
         if (!_tripUnpaid) return;
         _tripUnpaid = false;
-        var boosted = boostActive;
         moneyPerBox.SetTrigger("getMoney");
         MoneyPerTrack = StringMath.Multiply(boxToMoney.ToString(CultureInfo.InvariantCulture), boxInTrack.ToString(CultureInfo.InvariantCulture));
         if (bonus > 30) MoneyPerTrack = StringMath.AddBonus(MoneyPerTrack, bonus);
@@ -129,7 +131,12 @@ public sealed partial class gameController
         prefs.SetInt(TripKey, 0);
     }
 
-    /// <summary>A trip loaded by a run that ended before its pay is paid at this start, once, by the payment's own rules.</summary>
+    /// <summary>
+    /// A trip loaded by a run that ended before its pay is paid at this start, once, by the
+    /// payment's own rules. It runs once the saved boost is restored: a boost still saved as
+    /// running was running when the last run ended, within the trip's 1.7 s, so it doubles the
+    /// trip as it would have then, even if its time has run out since.
+    /// </summary>
     private void PayTripLeftUnpaid()
     {
         boxInTrack = SaveReader.Current.Int(TripKey, 0, 0, GameLimits.MostPerTrip);
@@ -137,8 +144,22 @@ public sealed partial class gameController
         Log($"a trip of {boxInTrack} boxes loaded in the last run was not paid; paying it now");
         CopyTruckValues();
         _tripUnpaid = true;
-        PayTrip();
+        PayTrip(boosted: boostFirst || boostSecond);
         boxInTrack = 0;
+    }
+
+    /// <summary>
+    /// The restart ends the trip under way: the old factory's load is paid neither by the payment
+    /// sequence nor at quit nor at the next start, and no "+amount" of the old factory rises over
+    /// the new one. The truck drives back empty.
+    /// </summary>
+    public void EndTrip()
+    {
+        _tripUnpaid = false;
+        boxInTrack = 0;
+        ShowBoxesInTruck("0");
+        moneyBox.SetText("");
+        Services.Preferences.SetInt(TripKey, 0);
     }
 
     /// <summary>
@@ -150,7 +171,7 @@ public sealed partial class gameController
 
     private void SaveAtQuit()
     {
-        PayTrip();
+        PayOnTime();
         Services.Preferences.SetInt("allBoxNumbers", allBoxNumbers);
         Services.Preferences.SetString("eventMoneyPaid", EventsCoins.eventMoneyPaid);
     }

@@ -1,5 +1,6 @@
 using Boxworks.Ads;
 using Boxworks.Core;
+using Boxworks.Rewards;
 using Boxworks.Stages;
 
 namespace Boxworks.Progression;
@@ -102,6 +103,7 @@ public sealed class Restart : Component
         FindComponent<levels>("topLevel")!.LevelReset();
         SaveNew();
         tubeUpgradeSave();
+        EndWhatTheOldFactoryLeft();
         prestige = true;
         gameController.Money = StartMoney;
         ClearWindow.SetActive(false);
@@ -156,6 +158,16 @@ public sealed class Restart : Component
         tubeUpgrade.SaveTubeValues(Prefs);
         Prefs.SetString("eventMoneyGet", EventsCoins.eventMoneyGet);
         Prefs.SetString("eventMoneyPaid", EventsCoins.eventMoneyPaid);
+    }
+
+    /// <summary>
+    /// The old factory's trip under way is not paid into the new one, and the free coins no
+    /// longer pay the old factory's gold offer: they work out the new factory's amount.
+    /// </summary>
+    private void EndWhatTheOldFactoryLeft()
+    {
+        FindComponent<gameController>("Canvas")?.EndTrip();
+        FindComponent<goldBox>(RewardNames.MainCamera)?.ForgetAmount();
     }
 
     /// <summary>The top bar's restart button.</summary>

@@ -51,6 +51,9 @@ public sealed class goldBox : FlyingBox
         godCoinText.SetText(text);
     }
 
+    /// <summary>The restart: no amount is pending, so the next free coins are worked out from the new factory.</summary>
+    public void ForgetAmount() => moneyCatch = null;
+
     /// <summary>The collect of the gold-coins window.</summary>
     public void moneyAdGet()
     {

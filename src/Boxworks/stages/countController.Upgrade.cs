@@ -66,6 +66,16 @@ public sealed partial class countController
         });
     }
 
+    /// <summary>
+    /// The restart: the next upgrade is the one from level 1 again. Saved too, since the stage
+    /// reads its saved price at the next start and would show no arrow until the old one is met.
+    /// </summary>
+    public void FirstUpgradePrice()
+    {
+        updatePaid = updateCost;
+        Services.Preferences.SetString("updatePaid" + levelName, updatePaid);
+    }
+
     /// <summary>The engine button: opens the engine popup for this stage, unless it has its engine.</summary>
     public void engineButtonBuy()
     {

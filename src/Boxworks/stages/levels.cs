@@ -185,7 +185,7 @@ public sealed class levels : Component
         if (AdManagerPO.adManager.AdLoad) AdManagerPO.adManager.ShowInterstitial();
     }
 
-    /// <summary>The restart: stages 2..9 lock, engines, stage levels and speeds go back and are saved.</summary>
+    /// <summary>The restart: stages 2..9 lock, engines, stage levels, speeds and upgrade prices go back and are saved.</summary>
     public void LevelReset()
     {
         for (var i = 1; i < StageCount; i++)
@@ -211,6 +211,7 @@ public sealed class levels : Component
             moveSpeed[s] = 0f;
             Prefs.SetFloat("moveSpeed" + s, 0f);
         }
+        foreach (var stage in gameLevels) stage.GetComponent<countController>()?.FirstUpgradePrice();
     }
 
     public void LogUnlocked_unitEvent(int productionUnit) =>

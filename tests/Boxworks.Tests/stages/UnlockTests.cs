@@ -183,7 +183,7 @@ public sealed class UnlockTests
     }
 
     [Fact]
-    public void The_reset_locks_stages_2_to_9_and_writes_every_table_key()
+    public void The_reset_locks_stages_2_to_9_and_writes_every_table_key_and_the_level_1_upgrade_prices()
     {
         var prefs = Saves.AllStagesOpen(40);
         var game = new PlayGame(prefs).Started();
@@ -209,7 +209,12 @@ public sealed class UnlockTests
             Assert.Equal(0f, levels.SpeedBox[s]);
             Assert.Equal(0f, levels.moveSpeed[s]);
         }
-        Assert.Equal(8 + 4 * 10, prefs.Writes.Count);
+        for (var s = 1; s <= 9; s++)
+        {
+            Assert.Equal(game.Stage(s).updateCost, prefs.Values["updatePaid" + s]);
+            Assert.Equal(game.Stage(s).updateCost, game.Stage(s).updatePaid);
+        }
+        Assert.Equal(8 + 4 * 10 + 9, prefs.Writes.Count);
         Assert.True(game.Shown("level01"));
         Assert.False(prefs.Values.ContainsKey("levelsOpen0"));
     }
