@@ -5,17 +5,10 @@ namespace Boxworks.Tests.Host;
 /// <summary>The ./boxworks script as a player starts it: through a link on the PATH, and offline on a first start.</summary>
 public sealed class LauncherTests
 {
-    private static GameProcess.Result Script(string script, IReadOnlyDictionary<string, string?> environment, string workingFolder, params string[] args)
+    /// <summary>Runs a script as a shell would, finding it on the PATH given.</summary>
+    private static GameProcess.Result Script(string script, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var info = new System.Diagnostics.ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = workingFolder };
-        info.ArgumentList.Add("-c");
-        info.ArgumentList.Add("exec \"$0\" \"$@\"");
-        info.ArgumentList.Add(script);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        foreach (var (name, value) in environment)
-            if (value == null) info.Environment.Remove(name);
-            else info.Environment[name] = value;
-        using var running = new GameProcess.Running(System.Diagnostics.Process.Start(info)!);
+        using var running = GameProcess.Start("bash", environment, new[] { "-c", "exec \"$0\" \"$@\"", script }.Concat(args));
         return running.WaitForExit(TimeSpan.FromMinutes(4));
     }
 
@@ -26,7 +19,7 @@ public sealed class LauncherTests
         var bin = Directory.CreateTempSubdirectory("boxworks-bin-").FullName;
         File.CreateSymbolicLink(Path.Combine(bin, "boxworks"), Path.Combine(GameProcess.RepoRoot, "boxworks"));
 
-        var run = Script("boxworks", new Dictionary<string, string?> { ["PATH"] = $"{bin}:{Environment.GetEnvironmentVariable("PATH")}" }, Path.GetTempPath(), "--version");
+        var run = Script("boxworks", new Dictionary<string, string?> { ["PATH"] = $"{bin}:{Environment.GetEnvironmentVariable("PATH")}" }, "--version");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.StartsWith("boxworks ", run.Output);
@@ -46,7 +39,7 @@ public sealed class LauncherTests
             ["NUGET_ENHANCED_MAX_NETWORK_TRY_COUNT"] = "1", ["NUGET_ENHANCED_NETWORK_RETRY_DELAY_MILLISECONDS"] = "10",
         };
 
-        var run = Script(Path.Combine(checkout, "boxworks"), offline, checkout, "--version");
+        var run = Script(Path.Combine(checkout, "boxworks"), offline, "--version");
 
         Assert.Equal(1, run.ExitCode);
         var lines = run.Errors.ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
