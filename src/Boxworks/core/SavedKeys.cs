@@ -85,6 +85,8 @@ public static class SavedKeys
         Family("levelNumb", 0, 9, Integer);
         Family("updatePaid", 1, 9, Amount);
         Family("saveOneCount", 1, 9, Integer);
+        // Videos watched towards opening a stage (stage numbers 2 to 9).
+        Family("levelOpenAdCount", 2, 9, Flag);
         // The restart, offline earnings, skins and the coin report.
         rules.Add("restartFirst", Integer);
         rules.Add("gameOPen", Integer);
@@ -92,6 +94,8 @@ public static class SavedKeys
         Family("skinMas", 0, 21, Flag);
         Family("skinReady", 0, 4, Integer);
         rules.Add("allSkinsDone", Integer);
+        // The skin the truck wears.
+        rules.Add("skinNumber", Integer);
         rules.Add("eventMoneyGet", Amount);
         rules.Add("eventMoneyPaid", Amount);
         return rules;

@@ -3,8 +3,9 @@ using Boxworks.Core;
 namespace Boxworks.Rewards;
 
 /// <summary>
-/// The skin state and what shows it: loads ownership at start, dresses the truck in the selected
-/// skin and shows the gear box's pending pair. The state is static, one set for the process.
+/// The skin state and what shows it: loads ownership and the chosen skin at start, dresses the
+/// truck in the selected skin and shows the gear box's pending pair. The state is static, one set
+/// for the process.
 /// Loaded counts are kept to what play can produce (see <see cref="SaveReader"/>): an owned flag
 /// of 0 or 1, counts that never go negative nor overflow as they grow.
 /// </summary>
@@ -17,7 +18,10 @@ public sealed class skinController : Component
     /// <summary>Counts far beyond what play reaches and far from overflowing as they grow.</summary>
     public const int CountLimit = 1_000_000;
 
-    /// <summary>The selected skin: 0 (the default) at every launch, never saved.</summary>
+    /// <summary>The key of the chosen skin.</summary>
+    public const string SelectedKey = "skinNumber";
+
+    /// <summary>The selected skin, saved under <see cref="SelectedKey"/>; 0 is the default.</summary>
     public static int skinNumber;
     /// <summary>Per item: 1 once owned, else 0.</summary>
     public static int[] skinMas = new int[ItemSlots];
@@ -49,6 +53,18 @@ public sealed class skinController : Component
         LoadItems();
         LoadGroups();
         LoadDone();
+        LoadSelected();
+    }
+
+    /// <summary>Whether a skin can be worn: the default always, another once its group's count is above 6 or all skins are done.</summary>
+    public static bool Ready(int skin) =>
+        skin == 0 || skinReady[skin - 1] > SkinItems.GroupDoneAbove || allSkinsDone > SkinItems.DoneThreshold;
+
+    /// <summary>The truck wears that skin from now on, and at the next launches.</summary>
+    public static void Select(int skin, IPreferences prefs)
+    {
+        skinNumber = skin;
+        prefs.SetInt(SelectedKey, skin);
     }
 
     protected internal override void Update()
@@ -70,6 +86,19 @@ public sealed class skinController : Component
     }
 
     private void LoadDone() => allSkinsDone = SaveReader.Current.Int(SkinItems.DoneKey, 0, 0, CountLimit);
+
+    /// <summary>After ownership: a saved choice the save no longer owns falls back to the default.</summary>
+    private void LoadSelected()
+    {
+        var saved = SaveReader.Current.Int(SelectedKey, 0, 0, truck.Length - 1);
+        if (Ready(saved))
+        {
+            skinNumber = saved;
+            return;
+        }
+        Log($"saved \"{SelectedKey}\" is {saved}, a skin not owned; the truck wears the default");
+        skinNumber = 0;
+    }
 
     private void ShowTruck()
     {

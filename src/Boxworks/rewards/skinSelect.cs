@@ -28,13 +28,12 @@ public sealed class skinSelect : Component
 
     public void SelectButton()
     {
-        if (ready) skinController.skinNumber = skinNumber;
+        if (ready) skinController.Select(skinNumber, Services.Preferences);
     }
 
     private void BecomeReady()
     {
-        if (skinController.skinReady[skinNumber - 1] > SkinItems.GroupDoneAbove || skinController.allSkinsDone > SkinItems.DoneThreshold)
-            ready = true;
+        if (skinController.Ready(skinNumber)) ready = true;
     }
 
     private void ShowButton()

@@ -9,11 +9,15 @@ namespace Boxworks.Stages;
 /// stage number 1..9; entry 0 belongs to no stage), and the open/locked state of the stages:
 /// what a locked stage offers, its purchase, its unlock by two rewarded videos, and the reset.
 /// Stage index = stage number − 1 (open state); offer index = stage number − 2 (video offers).
+/// Each stage counts its own watched videos, saved under "levelOpenAdCount" + stage number, so
+/// a video watched before a quit still counts; the count goes when the stage opens or the
+/// factory restarts.
 /// </summary>
 public sealed class levels : Component
 {
     public const int StageCount = 9;
     private const string AdScene = "stage_open";
+    private const string VideoCountKey = "levelOpenAdCount";
 
     public static float[] moveSpeed = new float[10];
     public static float[] SpeedBox = new float[10];
@@ -43,7 +47,8 @@ public sealed class levels : Component
     public int[] levelsOpen = new int[StageCount];
     public bool levelOpenVideo;
     public int Stage;
-    public int levelOpenAdCount;
+    /// <summary>Videos counted towards opening each stage, by stage number: 0 or 1 between frames.</summary>
+    public int[] levelOpenAdCount = new int[StageCount + 1];
     public int evetAdShow;
 
     // The requirement texts and buy buttons by stage number, gathered once from their fields.
@@ -62,6 +67,7 @@ public sealed class levels : Component
         // Open stages are restored whatever the marker says: a stage bought before the first
         // engine is paid for and must not lock again at the next start.
         LoadOpenStages();
+        LoadVideoCounts();
     }
 
     private static void LoadTables()
@@ -81,6 +87,12 @@ public sealed class levels : Component
             levelsOpen[i] = saved.Int("levelsOpen" + i, 0, 0, 1);
             if (levelsOpen[i] > 0) ShowStage(i);
         }
+    }
+
+    private void LoadVideoCounts()
+    {
+        var saved = SaveReader.Current;
+        for (var stage = 2; stage <= StageCount; stage++) levelOpenAdCount[stage] = saved.Int(VideoCountKey + stage, 0, 0, 1);
     }
 
     protected internal override void Update()
@@ -103,7 +115,7 @@ public sealed class levels : Component
             _emptyBuy[stage].SetActive(buyable);
             levelAdOpen[offer].SetActive(offered);
             if (!offered) continue;
-            levelAdOpenText[offer].SetNumber(levelOpenAdCount, "", "/2");
+            levelAdOpenText[offer].SetNumber(levelOpenAdCount[stage], "", "/2");
             if (evetAdShow < level)
             {
                 evetAdShow = level;
@@ -136,6 +148,7 @@ public sealed class levels : Component
             gameController.Money = StringMath.Sub(gameController.Money, price);
             EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, price);
             Prefs.SetString("Money", gameController.Money);
+            ForgetVideos(stage);
         });
         if (gameController.stars <= stage - 2) starPopUp.SetActive(true);
         LevelAd();
@@ -159,22 +172,27 @@ public sealed class levels : Component
         ads.AdClosed = false;
         if (!ads.AdReward) return;
         ads.AdReward = false;
-        levelOpenAdCount++;
-        if (levelOpenAdCount == 1)
+        var stage = Stage + 1;
+        if (levelOpenAdCount[stage] == 0)
         {
+            levelOpenAdCount[stage] = 1;
+            Prefs.SetInt(VideoCountKey + stage, 1);
             ads.EventRewardBtnShow(AdScene);
             return;
         }
-        levelOpenAdCount = 0;
         LevelAdOpenDone();
     }
 
-    /// <summary>The second counted video opens the stage whose offer was tapped last.</summary>
+    /// <summary>The second counted video opens the stage whose offer was tapped.</summary>
     public void LevelAdOpenDone()
     {
-        ShowStage(Stage);
-        levelsOpen[Stage] = 1;
-        Prefs.SetInt("levelsOpen" + Stage, 1);
+        Prefs.Grouped(() =>
+        {
+            ShowStage(Stage);
+            levelsOpen[Stage] = 1;
+            Prefs.SetInt("levelsOpen" + Stage, 1);
+            ForgetVideos(Stage + 1);
+        });
         LogUnlocked_unitEvent(Stage + 1);
         if (gameController.stars < Stage) starPopUp.SetActive(true);
     }
@@ -185,9 +203,10 @@ public sealed class levels : Component
         if (AdManagerPO.adManager.AdLoad) AdManagerPO.adManager.ShowInterstitial();
     }
 
-    /// <summary>The restart: stages 2..9 lock, engines, stage levels, speeds and upgrade prices go back and are saved.</summary>
+    /// <summary>The restart: stages 2..9 lock, their watched videos go, engines, stage levels, speeds and upgrade prices go back and are saved.</summary>
     public void LevelReset()
     {
+        for (var stage = 2; stage <= StageCount; stage++) ForgetVideos(stage);
         for (var i = 1; i < StageCount; i++)
         {
             levelsOpen[i] = 0;
@@ -216,6 +235,14 @@ public sealed class levels : Component
 
     public void LogUnlocked_unitEvent(int productionUnit) =>
         FindComponent<gameController>("Canvas")?.LogUnlocked_unitEvent(productionUnit);
+
+    /// <summary>The stage's watched videos count no more; only a count there is written.</summary>
+    private void ForgetVideos(int stage)
+    {
+        if (levelOpenAdCount[stage] == 0) return;
+        levelOpenAdCount[stage] = 0;
+        Prefs.SetInt(VideoCountKey + stage, 0);
+    }
 
     private void ShowStage(int index)
     {
