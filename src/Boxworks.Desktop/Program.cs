@@ -1,3 +1,4 @@
 using Boxworks.Desktop;
+using Boxworks.Platform.Host;
 
-return CommandLine.Run(args, Launcher.Run);
+return Launcher.Main(args, new HostContext { Window = WindowHost.Run, IconWriter = IconPictures.Write });

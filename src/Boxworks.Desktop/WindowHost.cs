@@ -26,6 +26,7 @@ internal sealed class WindowHost
     };
 
     private readonly HostOptions _options;
+    private readonly TextWriter _terminal;
     private readonly GameSession _session;
     private readonly ExitSignals _signals;
     private readonly Painter _painter;
@@ -39,14 +40,15 @@ internal sealed class WindowHost
     private bool _shotPending;
     private int _exitCode;
 
-    private WindowHost(HostOptions options, GameSession session, ExitSignals signals, FontCache fonts, Painter painter)
+    private WindowHost(RunStart start, GameSession session, ExitSignals signals, FontCache fonts, Painter painter)
     {
-        _options = options;
+        _options = start.Options;
+        _terminal = start.Context.Errors;
         _session = session;
         _signals = signals;
         _painter = painter;
         _renderer = new SceneRenderer(Canvas, new FontMeasure(fonts));
-        _shotPending = options.Screenshot != null;
+        _shotPending = _options.Screenshot != null;
         // A script plays the pointer itself; the mouse is left out.
         if (session.Player is not { DrivesPointer: true }) _buttons = new MouseButtons(session.Log);
     }
@@ -55,14 +57,14 @@ internal sealed class WindowHost
     {
         var options = start.Options;
         using var display = X11Display.Open(out var problem);
-        if (display == null) return NoWindow(problem!);
+        if (display == null) return NoWindow(start, problem!);
         // The icon is drawn while the window opens, and set before the window is shown, so the
         // desktop never shows the window without it.
         var icon = Task.Run(IconPictures.Draw);
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Boxworks");
-        if (!Raylib.IsWindowReady()) return NoWindow("the window did not open");
+        if (!Raylib.IsWindowReady()) return NoWindow(start, "the window did not open");
         IconPictures.SetOnWindow(icon.Result);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -75,7 +77,7 @@ internal sealed class WindowHost
         try
         {
             session = GameSession.Open(start, mixer, sounds);
-            return Play(options, session, signals, mixer, sounds);
+            return Play(start, session, signals, mixer, sounds);
         }
         finally
         {
@@ -85,18 +87,18 @@ internal sealed class WindowHost
         }
     }
 
-    private static int NoWindow(string why)
+    private static int NoWindow(RunStart start, string why)
     {
-        Console.Error.WriteLine($"boxworks: cannot open a window here ({why}); --headless runs without one");
-        return Launcher.Failed;
+        start.Context.Errors.WriteLine($"boxworks: cannot open a window here ({why}); --headless runs without one");
+        return ExitCodes.Failed;
     }
 
-    private static int Play(HostOptions options, GameSession session, ExitSignals signals, RaylibMixer mixer, RaylibSounds sounds)
+    private static int Play(RunStart start, GameSession session, ExitSignals signals, RaylibMixer mixer, RaylibSounds sounds)
     {
         using var fonts = new FontCache(session.Log);
         using var painter = new Painter(fonts);
         using var audio = AudioOutput.Open(mixer, sounds, session.Log);
-        var host = new WindowHost(options, session, signals, fonts, painter);
+        var host = new WindowHost(start, session, signals, fonts, painter);
         using var buttons = host._buttons;
         host.Loop(audio);
         return Math.Max(session.End(), host._exitCode);
@@ -251,8 +253,8 @@ internal sealed class WindowHost
             _session.Log.Info($"screenshot at {_session.Timeline.Time:0.###} s saved to {path}");
             return;
         }
-        Console.Error.WriteLine($"boxworks: could not save the screenshot to {path} (does its folder exist? is it a .png?)");
-        _exitCode = Launcher.Failed;
+        _terminal.WriteLine($"boxworks: could not save the screenshot to {path} (does its folder exist? is it a .png?)");
+        _exitCode = ExitCodes.Failed;
     }
 
     private static Color Colour(Rgba c) => new(c.R, c.G, c.B, c.A);

@@ -9,7 +9,7 @@ namespace Boxworks.Bench.Game;
 public class FrameBenchmark
 {
     private const int WarmFrames = 5000;
-    private Platform.Engine.Game _game = null!;
+    private Platform.Frame.Game _game = null!;
 
     [GlobalSetup]
     public void Setup() => _game = FullFactory.Warm(WarmFrames);

@@ -12,7 +12,7 @@ namespace Boxworks.Bench.Game;
 public class HourBenchmark
 {
     private const int HourFrames = 60 * 60 * 60;
-    private Platform.Engine.Game _game = null!;
+    private Platform.Frame.Game _game = null!;
 
     [IterationSetup(Target = nameof(Hour))]
     public void NewGame() => _game = FullFactory.Warm(1);

@@ -14,7 +14,7 @@ namespace Boxworks.Bench.Game;
 public class RenderBenchmark
 {
     private static readonly Vector2 Canvas = new(1080, 1920);
-    private Platform.Engine.Game _game = null!;
+    private Platform.Frame.Game _game = null!;
     private readonly SceneRenderer _renderer = new(Canvas);
     private readonly StillLayer _layer = new(Canvas);
 

@@ -26,8 +26,8 @@ internal static class MovingParts
             if (stage != null) Parents(stage, text);
         }
         var order = game.Scene.Order;
-        text.AppendLine($"lists: {order.Updates.Count} updates, {order.UnstartedCount} unstarted, {order.Animators.Count} animators, " +
-                        $"{order.Buttons.Count} buttons, {game.Scene.Sequences.Count} sequences, {game.Errors} errors");
+        text.AppendLine($"lists: {order.Updates.Count} updates, {order.UnstartedCount} unstarted, {order.ListOf<Animator>().Count} animators, " +
+                        $"{order.ListOf<Button>().Count} buttons, {game.Scene.Sequences.Count} sequences, {game.Errors} errors");
         text.AppendLine(State(game));
         foreach (var line in game.Log.Lines) text.AppendLine(line);
         return text.ToString().ReplaceLineEndings("\n");

@@ -3,13 +3,13 @@ using Boxworks.Tests.Host;
 
 namespace Boxworks.Tests.TestGames;
 
-/// <summary>Headless runs of the real game on a data folder, one launch of the app each.</summary>
+/// <summary>Headless runs of the `boxworks` command (opened in process) on a data folder, one launch of the app each.</summary>
 internal static class RealRuns
 {
     /// <summary>One run on that folder; fails the test when it does not end well.</summary>
     public static void Run(string data, params string[] args)
     {
-        var run = GameProcess.Run(new[] { "--headless", "--data-dir", data }.Concat(args).ToArray());
+        var run = BoxworksCommand.Run(new[] { "--headless", "--data-dir", data }.Concat(args).ToArray());
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
     }
 

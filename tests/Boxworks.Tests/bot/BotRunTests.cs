@@ -3,13 +3,13 @@ using Boxworks.Tests.Host;
 
 namespace Boxworks.Tests.Bot;
 
-/// <summary>The `boxworks` command with the bot and the report: the same executable a balance run uses.</summary>
+/// <summary>The `boxworks` command with the bot and the report: the run a balance run makes.</summary>
 public sealed class BotRunTests
 {
     private static GameProcess.Result BotRun(string data, string report, double seconds, int seed)
     {
         Directory.CreateDirectory(data);
-        return GameProcess.Run("--headless", "--bot", "--seed", seed.ToString(), "--ads", "auto", "--seconds", seconds.ToString(),
+        return BoxworksCommand.Run("--headless", "--bot", "--seed", seed.ToString(), "--ads", "auto", "--seconds", seconds.ToString(),
             "--clock", "2026-01-05T09:00:00", "--data-dir", data, "--report", report, "--dump-state", Path.Combine(data, "state.json"));
     }
 

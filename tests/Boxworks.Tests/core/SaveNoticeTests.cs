@@ -18,7 +18,7 @@ public sealed class SaveNoticeTests
         Assert.True(game.Shown(Banner));
         Assert.Equal("Progress is not being saved:\nthe disk is full", game.Text(Banner + "/text"));
         // Play goes on under it: the pointer reaches what lies beneath.
-        Assert.NotEqual(game.Object(Banner), game.Game.HitTest(game.CanvasPoint(Banner)));
+        Assert.NotEqual(game.Object(Banner), PointerRouter.HitTest(game.Scene, game.CanvasPoint(Banner)));
 
         status.Failing("the save file is read-only", 3);
         game.Frames(1);
@@ -39,7 +39,7 @@ public sealed class SaveNoticeTests
 
         Assert.True(game.Shown(Card));
         Assert.Equal("Your save could not be read.\nRestored the backup of 2026-12-23 14:32;\nthe damaged file is kept as\nprefs.db.damaged-20261223-143501.", game.Text(Card + "/card/text"));
-        Assert.Equal(game.Object(Card + "/card/okButton"), game.Game.HitTest(game.CanvasPoint(Card + "/card/okButton")));
+        Assert.Equal(game.Object(Card + "/card/okButton"), PointerRouter.HitTest(game.Scene, game.CanvasPoint(Card + "/card/okButton")));
 
         game.Tap(Card + "/card/okButton");
         game.Frames(1);

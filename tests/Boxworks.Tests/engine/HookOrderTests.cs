@@ -35,6 +35,26 @@ public sealed class HookOrderTests
     }
 
     [Fact]
+    public void Work_given_to_the_frame_runs_in_its_place_before_the_input_whatever_order_it_was_given_in()
+    {
+        var g = new TestGame();
+        var button = g.Add("button", size: new Vector2(100, 100));
+        button.RaycastTarget = true;
+        button.AddComponent<Button>().onClick = () => g.Journal.Add("click");
+        g.AddProbe(g.Add("probe"), "probe");
+        foreach (var place in new[] { FrameOrder.ScriptTaps, FrameOrder.SaveKeeper, FrameOrder.AdTick })
+            g.Game.Add(place, () => g.Journal.Add(place));
+        g.Pointer(Vector2.Zero, down: true);
+        g.Journal.Clear();
+
+        g.Pointer(Vector2.Zero, down: false);
+
+        Assert.Equal([FrameOrder.AdTick, FrameOrder.SaveKeeper, FrameOrder.ScriptTaps, "click", "probe.Update"], g.Journal);
+        Assert.Equal(FrameOrder.Systems, g.Game.Systems);
+        Assert.Throws<InvalidOperationException>(() => g.Game.Add(FrameOrder.AdTick, () => { }));
+    }
+
+    [Fact]
     public void First_frame_runs_every_awake_then_every_start_then_every_update_in_scene_order()
     {
         var g = new TestGame();

@@ -155,11 +155,11 @@ public sealed class RecycleTests
         // Once in each list, at its place: after the copies that came before it.
         var updates = order.Updates.FindAll(c => c.gameObject == recycled || c.gameObject == fresh);
         Assert.Equal([recycled.GetComponent<Witness>()!, fresh.GetComponent<Witness>()!], updates);
-        Assert.Equal(2, order.Animators.Count(a => a.gameObject == recycled || a.gameObject == fresh));
-        Assert.Equal(2, order.Buttons.Count(b => b.gameObject == recycled || b.gameObject == fresh));
+        Assert.Equal(2, order.ListOf<Animator>().Count(a => a.gameObject == recycled || a.gameObject == fresh));
+        Assert.Equal(2, order.ListOf<Button>().Count(b => b.gameObject == recycled || b.gameObject == fresh));
         Assert.Same(recycled, f.Game.Scene.Find("crate"));
         // Drawn under the copy made after it.
-        Assert.True(f.Game.Game.HitTest(new Vector2(300, 400))!.IsWithin(fresh));
+        Assert.True(PointerRouter.HitTest(f.Game.Scene, new Vector2(300, 400))!.IsWithin(fresh));
     }
 
     [Fact]
@@ -216,11 +216,15 @@ public sealed class RecycleTests
         var f = new Fixture();
         var removed = f.Running();
         removed.GetComponent<Witness>()!.Later(10, () => { });
-        f.Game.Scene.Destroy(removed);
-        f.Game.Scene.ApplyRemovals();
-        // A later removal step with the sequence not yet dropped, as if no sequences had run.
-        f.Game.Scene.Time.Advance(TestGame.Dt);
-        f.Game.Scene.ApplyRemovals();
+        var scene = f.Game.Scene;
+        var recycling = new Recycling(scene);
+        scene.Destroy(removed);
+        scene.ApplyRemovals();
+        recycling.Run(TestGame.Dt);
+        // A later frame's recycling with the sequence not yet dropped, as if no sequences had run.
+        scene.Time.Advance(TestGame.Dt);
+        scene.ApplyRemovals();
+        recycling.Run(TestGame.Dt);
 
         Assert.NotSame(removed, f.Copy());
         // The next frame's sequences drop it; the removal step after them frees the copy.
@@ -291,6 +295,32 @@ public sealed class RecycleTests
         Assert.Equal(CopyPool.MaxKept, reused);
     }
 
+#if DEBUG
+    public static TheoryData<string> Referring => ["self", "refs", "list", "innerLabel"];
+
+    [Theory]
+    [MemberData(nameof(Referring))]
+    public void A_debug_build_stops_before_a_removed_copy_that_a_component_still_refers_to_is_used_again(string field)
+    {
+        var f = new Fixture();
+        var removed = f.Running();
+        var keeper = f.Outside.AddComponent<Holder>();
+        switch (field)
+        {
+            case "self": keeper.self = removed; break;
+            case "refs": keeper.refs = [f.Outside, removed.Child("inner")!]; break;
+            case "list": keeper.list.Add(removed); break;
+            default: keeper.innerLabel = removed.GetComponent<Holder>()!.innerLabel; break;
+        }
+        f.Game.Scene.Destroy(removed);
+        f.Game.Step();
+
+        var stopped = Assert.Throws<InvalidOperationException>(() => f.Game.Step());
+        Assert.Contains($"'outside':Holder.{field} still refers to it", stopped.Message);
+        Assert.NotSame(removed, f.Copy());
+    }
+
+#endif
     [Fact]
     public void Once_warm_a_copy_s_whole_life_allocates_nothing()
     {

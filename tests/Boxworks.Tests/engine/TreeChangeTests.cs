@@ -143,7 +143,7 @@ public sealed class TreeChangeTests
         g.Step(2);
         // The backdrop's own hooks start only after the pointer pass of its first frame.
         Assert.Equal(["button.Exit"], Hover(g));
-        Assert.Same(backdrop, g.Game.HitTest(At));
+        Assert.Same(backdrop, PointerRouter.HitTest(g.Scene, At));
 
         Away(how, popup, backdrop, g, gone: true);
         g.Step(2);
@@ -187,7 +187,7 @@ public sealed class TreeChangeTests
         g.Pointer(At, down: false);
 
         Assert.Equal(["copy.Enter"], Hover(g));
-        Assert.Same(copy.Child("face"), g.Game.HitTest(At));
+        Assert.Same(copy.Child("face"), PointerRouter.HitTest(g.Scene, At));
     }
 
     [Fact]

@@ -17,10 +17,10 @@ public sealed class BadInputTests
     public void Bad_input_exits_2_with_a_short_plain_message_and_leaves_the_save_as_it_was(string input, string message)
     {
         var data = GameProcess.FreshFolder("bad-input");
-        Assert.Equal(0, GameProcess.Run("--headless", "--frames", "1", "--data-dir", data).ExitCode);
+        Assert.Equal(0, BoxworksCommand.Run("--headless", "--frames", "1", "--data-dir", data).ExitCode);
         var before = Snapshot(data);
         var script = Path.Combine(Path.GetTempPath(), $"boxworks-bad-{Guid.NewGuid():N}.txt");
-        var game = GameProcess.Executable;
+        var context = BoxworksCommand.Context();
         var args = new List<string> { "--headless", "--seconds", "1", "--data-dir", data };
         switch (input)
         {
@@ -39,19 +39,18 @@ public sealed class BadInputTests
                 args.AddRange(new[] { "--dt", "2" });
                 break;
             case "a settings file that is not UTF-8":
-                game = CopyWithSettings(Path.GetDirectoryName(game)!, "{\n  \"about\": \"n\xFF\"\n}");
+                context = context with { SettingsFolder = FolderWithSettings("{\n  \"about\": \"n\xFF\"\n}") };
                 break;
         }
 
-        using var start = GameProcess.Start(game, new Dictionary<string, string?>(), args);
-        var run = start.WaitForExit(TimeSpan.FromMinutes(1));
+        var run = BoxworksCommand.Run(context, args.ToArray());
 
         Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}: {run.Errors}");
         Assert.Contains(message, run.Errors);
         Assert.True(run.Errors.Length < 400, $"{run.Errors.Length} characters of errors");
         Assert.DoesNotContain("   at ", run.Errors);
         Assert.Equal(before, Snapshot(data));
-        if (game != GameProcess.Executable) Directory.Delete(Path.GetDirectoryName(game)!, recursive: true);
+        if (context.SettingsFolder != GameProcess.RepoRoot) Directory.Delete(context.SettingsFolder, recursive: true);
     }
 
     /// <summary>Every file of the folder with its length, content hash and time of last change.</summary>
@@ -59,11 +58,11 @@ public sealed class BadInputTests
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order().Select(f =>
             $"{Path.GetRelativePath(folder, f)} {new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f):O} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f)))}"));
 
-    /// <summary>A copy of the built game with its settings file replaced by these bytes, the \xFF a raw byte that UTF-8 never uses.</summary>
-    private static string CopyWithSettings(string built, string settings)
+    /// <summary>A folder holding a settings file of these bytes, the \xFF a raw byte that UTF-8 never uses.</summary>
+    private static string FolderWithSettings(string settings)
     {
-        var copy = GameCopy.Of(built);
-        File.WriteAllBytes(Path.Combine(copy, "boxworks.settings.json"), settings.Select(c => (byte)c).ToArray());
-        return Path.Combine(copy, "boxworks");
+        var folder = Directory.CreateTempSubdirectory("boxworks-settings-").FullName;
+        File.WriteAllBytes(Path.Combine(folder, "boxworks.settings.json"), settings.Select(c => (byte)c).ToArray());
+        return folder;
     }
 }

@@ -1,6 +1,6 @@
 namespace Boxworks.Tests.Host;
 
-/// <summary>The `boxworks` command refuses bad input before it touches the data folder, and runs headless.</summary>
+/// <summary>The `boxworks` command refuses bad input before it touches the data folder, and runs headless (opened in process; the window in a real one).</summary>
 public sealed class CommandLineTests
 {
     public static TheoryData<string[], string> Refusals => new()
@@ -26,11 +26,30 @@ public sealed class CommandLineTests
     public void Bad_input_exits_2_with_a_plain_message_and_leaves_the_data_folder_alone(string[] args, string message)
     {
         var data = GameProcess.FreshFolder("refused");
-        var run = GameProcess.Run(args.Concat(new[] { "--data-dir", data }).ToArray());
+        var run = BoxworksCommand.Run(args.Concat(new[] { "--data-dir", data }).ToArray());
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Errors);
         Assert.False(Directory.Exists(data), "the data folder was created");
+    }
+
+    [Theory]
+    [InlineData("--bot")]
+    [InlineData("--report")]
+    public void A_players_build_says_where_the_bot_and_the_report_come_from_and_exits_2_touching_nothing(string tool)
+    {
+        var data = GameProcess.FreshFolder("player");
+        var report = GameProcess.FreshFolder("player-report");
+        string[] asked = tool == "--bot" ? ["--bot"] : ["--report", report];
+        var playersBuild = BoxworksCommand.Context() with { Tools = null };
+
+        var run = BoxworksCommand.Run(playersBuild, ["--headless", "--seconds", "1", .. asked, "--data-dir", data]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"boxworks: {tool} is a developer's tool: it comes with the game built from its source (./boxworks in a clone of the game), not with this build\n",
+            run.Errors);
+        Assert.False(Directory.Exists(data), "the data folder was created");
+        Assert.False(Directory.Exists(report), "the report folder was created");
     }
 
     [Fact]
@@ -39,7 +58,7 @@ public sealed class CommandLineTests
         var file = Path.Combine(Path.GetTempPath(), $"boxworks-file-{Guid.NewGuid():N}");
         File.WriteAllText(file, "not a folder");
 
-        var run = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", file);
+        var run = BoxworksCommand.Run("--headless", "--seconds", "1", "--data-dir", file);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"--data-dir: {file} is a file, not a folder", run.Errors);
@@ -50,7 +69,7 @@ public sealed class CommandLineTests
     [Fact]
     public void The_help_tells_players_how_to_play_first_and_groups_the_automation_options_after()
     {
-        var run = GameProcess.Run("--help");
+        var run = BoxworksCommand.Run("--help");
         var help = run.Output;
 
         Assert.Equal(0, run.ExitCode);
@@ -75,7 +94,7 @@ public sealed class CommandLineTests
         var script = Path.Combine(Path.GetTempPath(), $"boxworks-bad-{Guid.NewGuid():N}.txt");
         File.WriteAllText(script, "# warm up\nat 1 tap levelUpButton\nat 2 dance\n");
 
-        var run = GameProcess.Run("--headless", "--seconds", "5", "--input", script, "--data-dir", data);
+        var run = BoxworksCommand.Run("--headless", "--seconds", "5", "--input", script, "--data-dir", data);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"{script}:3: unknown action 'dance'", run.Errors);
@@ -86,7 +105,7 @@ public sealed class CommandLineTests
     public void A_build_setting_of_the_wrong_form_stops_the_start_naming_the_setting()
     {
         var data = GameProcess.FreshFolder("settings");
-        var run = GameProcess.Run(new Dictionary<string, string?> { ["BOXWORKS_AD_TOKEN"] = "not-a-token" },
+        var run = BoxworksCommand.Run(new Dictionary<string, string?> { ["BOXWORKS_AD_TOKEN"] = "not-a-token" },
             "--headless", "--seconds", "1", "--data-dir", data);
 
         Assert.Equal(2, run.ExitCode);
@@ -109,6 +128,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void With_a_home_that_does_not_exist_the_run_makes_nothing_there_and_says_where_the_save_can_go()
+    {
+        var home = Path.Combine(GameProcess.FreshFolder("nohome"), "home");
+        var run = BoxworksCommand.Run(new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null }, "--headless", "--seconds", "1");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"boxworks: cannot find the data folder: the home folder {home} (HOME) does not exist; give a folder for the save with --data-dir, or set XDG_DATA_HOME\n", run.Errors);
+        Assert.False(Directory.Exists(Path.GetDirectoryName(home)));
+    }
+
+    [Fact]
     public void A_scripted_headless_run_taps_controls_and_dumps_the_state_at_its_end()
     {
         var data = GameProcess.FreshFolder("dump");
@@ -116,7 +146,7 @@ public sealed class CommandLineTests
         File.WriteAllText(script, "at 1 tap topBarView/settingsButton\nat 2 tap settingsWindow/card/musicButton\n");
         var dump = Path.Combine(Path.GetTempPath(), $"boxworks-dump-{Guid.NewGuid():N}.json");
 
-        var run = GameProcess.Run("--headless", "--seconds", "3", "--input", script, "--dump-state", dump,
+        var run = BoxworksCommand.Run("--headless", "--seconds", "3", "--input", script, "--dump-state", dump,
             "--clock", "2025-06-01T09:00:00", "--data-dir", data);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
@@ -131,7 +161,7 @@ public sealed class CommandLineTests
     public void A_headless_run_plays_its_time_then_quits_and_keeps_its_log_in_the_data_folder()
     {
         var data = GameProcess.FreshFolder("headless");
-        var run = GameProcess.Run("--headless", "--seconds", "3", "--dt", "0.02", "--data-dir", data);
+        var run = BoxworksCommand.Run("--headless", "--seconds", "3", "--dt", "0.02", "--data-dir", data);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var log = File.ReadAllText(Path.Combine(data, "game.log"));

@@ -139,7 +139,7 @@ public sealed class OfflineTests
         Assert.Equal("15.00K", game.Text("offlinePopup/card/adButtonDisable/reward"));
         Assert.True(game.Shown("settingsWindow"));
         // Drawn over the settings window: the pointer meets the offer where the settings' close is.
-        var hit = game.Game.HitTest(game.CanvasPoint("settingsWindow/card/close"));
+        var hit = PointerRouter.HitTest(game.Scene, game.CanvasPoint("settingsWindow/card/close"));
         Assert.True(IsIn(hit, game.Object(Popup)), $"the pointer meets '{hit}'");
         Assert.Contains("Last Game open 0.42", game.Log.Lines);
     }
@@ -250,14 +250,14 @@ public sealed class OfflineTests
     }
 
     [Fact]
-    public void A_pay_saves_the_money_in_one_group()
+    public void A_pay_saves_the_money_and_the_close_time_in_one_group()
     {
         var game = Checked(1000);
         var groups = game.Prefs.Groups.Count;
 
         game.Tap(Collect);
 
-        Assert.Equal(new[] { "Money" }, game.Prefs.Groups[groups]);
+        Assert.Equal(new[] { "Money", "lastCloseGame" }, game.Prefs.Groups[groups]);
     }
 
     [Fact]

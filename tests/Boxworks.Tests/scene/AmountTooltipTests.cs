@@ -1,6 +1,6 @@
 using Boxworks.Core;
+using Boxworks.Money;
 using Boxworks.Scene;
-using Boxworks.Scene.Core;
 
 namespace Boxworks.Tests.Scene;
 

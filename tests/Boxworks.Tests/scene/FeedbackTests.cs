@@ -1,5 +1,4 @@
 using Boxworks.Core;
-using Boxworks.Scene.Core;
 
 namespace Boxworks.Tests.Scene;
 

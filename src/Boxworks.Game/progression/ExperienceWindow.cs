@@ -1,0 +1,36 @@
+using Boxworks.Core;
+
+namespace Boxworks.Progression;
+
+/// <summary>
+/// The experience window's live part, run while the window is shown: the collect button while
+/// experience waits (its grey look-alike otherwise), the pending points as they come, and what
+/// collecting them does to the bonus.
+/// </summary>
+public sealed class ExperienceWindow : Component
+{
+    public const string NothingToCollect = "Keep playing to earn experience";
+    public const string NoStarYet = "No star yet: a new stage brings one";
+
+    public gameController controller;
+    public SceneObject collectButton;
+    public SceneObject collectButtonDisable;
+    /// <summary>The bonus after collecting, or what to do for more.</summary>
+    public TextLabel nextBonus;
+
+    protected override void Update()
+    {
+        var waiting = controller.newExp > 0;
+        collectButton.SetActive(waiting);
+        collectButtonDisable.SetActive(!waiting);
+        controller.ShowNewExp();
+        ShowNextBonus(waiting);
+    }
+
+    private void ShowNextBonus(bool waiting)
+    {
+        if (!waiting) nextBonus.SetText(NothingToCollect);
+        else if (gameController.stars == 0) nextBonus.SetText(NoStarYet);
+        else nextBonus.SetNumber(gameController.stars * controller.ExperienceAfterCollecting, "Collect to make your bonus +", "%");
+    }
+}

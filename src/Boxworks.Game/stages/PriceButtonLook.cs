@@ -1,0 +1,20 @@
+using Boxworks.Core;
+using Boxworks.Money;
+using Boxworks.Scene;
+
+namespace Boxworks.Stages;
+
+/// <summary>A stage's buy button reads as active (green) while the money reaches its price, grey otherwise; its texts follow in the face's ink.</summary>
+public sealed class PriceButtonLook : Component
+{
+    public string price = "";
+    public Image image;
+    public TextLabel[] texts = Array.Empty<TextLabel>();
+
+    protected override void Update()
+    {
+        var face = StringMath.isBiggerEqual(gameController.Money, price) ? Palette.Buy : Palette.Disabled;
+        image.color = face;
+        foreach (var text in texts) text.color = Palette.InkOn(face);
+    }
+}

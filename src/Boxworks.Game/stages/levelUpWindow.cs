@@ -1,0 +1,97 @@
+using Boxworks.Core;
+using Boxworks.Money;
+
+namespace Boxworks.Stages;
+
+/// <summary>
+/// The stage upgrade window, shared by all stages: it shows what the stage that opened it put in
+/// its statics, and buys one upgrade for that stage.
+/// </summary>
+public sealed class levelUpWindow : Component
+{
+    public static int levelName;
+    public static int levelNumb;
+    public static string levelUpCost = "";
+    public static int sortersView;
+    public static int sortersUpdatView;
+    public static int speedView;
+    public static int speedUpdatView;
+    public static int boxesView;
+    public static int boxesUpdatView;
+    public static string stageName = "", sortersName = "", sorterPicName = "";
+    public static string levelViewName = "";
+
+    public TextLabel sorters, sortersUpdate, speed, speedUpdate, boxes, boxesUpdte, updateCost, updateCosDisable, Name, Sorters, levelView;
+    public Image sortersPic;
+    public SceneObject levelUpPopup, buyButton, buyButtonDisable, buyButtonDisableMax;
+
+    /// <summary>The figures that follow from the stage level alone: sorter gain, speed and its gain.</summary>
+    public static void SetLevelFigures(int level)
+    {
+        sortersUpdatView = StageRules.SorterAdded(level);
+        speedView = StageRules.SpeedShown(level);
+        speedUpdatView = StageRules.SpeedIncrease(level);
+    }
+
+    protected override void Update()
+    {
+        ShowFigures();
+        var cost = ConvertMoney.Money(levelUpCost);
+        updateCost.SetText(cost);
+        updateCosDisable.SetText(cost);
+        Name.SetText(stageName);
+        Sorters.SetText(sortersName);
+        levelView.SetText(levelViewName);
+        sortersPic.sprite = sorterPicName;
+        ShowButtons();
+    }
+
+    private void ShowFigures()
+    {
+        sorters.SetNumber(sortersView);
+        sortersUpdate.SetNumber(sortersUpdatView, "+ ");
+        speed.SetNumber(speedView, "", "%");
+        speedUpdate.SetNumber(speedUpdatView, "+ ", "%");
+        boxes.SetNumber(boxesView);
+        boxesUpdte.SetNumber(boxesUpdatView, "+ ");
+    }
+
+    private void ShowButtons()
+    {
+        if (levelNumb < StageRules.MaxLevel)
+        {
+            buyButtonDisableMax.SetActive(false);
+            var tooDear = StringMath.isBigger(levelUpCost, gameController.Money);
+            buyButton.SetActive(!tooDear);
+            buyButtonDisable.SetActive(tooDear);
+            return;
+        }
+        buyButtonDisableMax.SetActive(true);
+        buyButton.SetActive(false);
+        buyButtonDisable.SetActive(false);
+    }
+
+    /// <summary>The active buy button: one upgrade for the stage shown.</summary>
+    public void levelUpButton()
+    {
+        FindComponent<countController>(StageNames.Of(levelName))?.levelUpdateButton();
+        gameController.expCount += 1;
+    }
+
+    public void closePopup() => levelUpPopup.SetActive(false);
+
+    internal static void ResetStatics()
+    {
+        levelName = 0;
+        levelNumb = 0;
+        levelUpCost = "";
+        sortersView = 0;
+        sortersUpdatView = 0;
+        speedView = 0;
+        speedUpdatView = 0;
+        boxesView = 0;
+        boxesUpdatView = 0;
+        stageName = sortersName = sorterPicName = "";
+        levelViewName = "";
+    }
+}
