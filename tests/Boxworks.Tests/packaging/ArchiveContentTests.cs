@@ -35,7 +35,7 @@ public sealed class ArchiveContentTests
     {
         var entries = Entries(kind);
 
-        var wanted = new[] { kind.Executable, "Boxworks.dll", "Boxworks.Desktop.dll", "boxworks.settings.json", "LICENSE", "README.txt",
+        var wanted = new[] { kind.Executable, "Boxworks.Engine.dll", "Boxworks.Game.dll", "Boxworks.Host.dll", "Boxworks.Desktop.dll", "boxworks.settings.json", "LICENSE", "README.txt",
                 "fonts/DejaVuSans.ttf", "fonts/DejaVuSans-Bold.ttf", "fonts/LICENSE" }
             .Concat(kind.Natives).Select(file => $"{kind.Game}/{file}");
         Assert.All(wanted, path => Assert.Contains(path, entries.Keys));
@@ -46,9 +46,9 @@ public sealed class ArchiveContentTests
 
     [ReleaseTheory]
     [MemberData(nameof(All))]
-    public void No_archive_carries_the_chart_libraries_of_the_developer_tools(Kind kind)
+    public void No_archive_carries_the_developer_tools_or_their_chart_libraries(Kind kind)
     {
-        var charts = new[] { "ScottPlot", "SkiaSharp", "HarfBuzz" };
+        var charts = new[] { "ScottPlot", "SkiaSharp", "HarfBuzz", "Boxworks.Tools" };
 
         Assert.DoesNotContain(Entries(kind).Keys, path => charts.Any(name => path.Contains(name, StringComparison.OrdinalIgnoreCase)));
     }
