@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# The whole test suite: the build, then, at the same time, the unit and headless tests with
-# `dotnet test` (among them a short crash run that kills the real game) and the real-window smoke
-# tests under Xvfb. Xvfb and strace are installed when missing and this runs as root with apt-get;
+# The whole test suite: the build, then, side by side, the unit and headless tests with `dotnet
+# test` (among them a short crash run that kills the real game), the player archives of
+# ./release.sh unpacked and started, and the real-window smoke tests under Xvfb. Xvfb, strace,
+# xprop and the DejaVu fonts are installed when missing and this runs as root with apt-get;
 # otherwise only the tests that need them are skipped, with a note. Ends with "N passed, N failed,
 # N skipped".
 # The long crash run: tests/crash-cycles.sh (see docs/reliability.md).
@@ -66,31 +67,39 @@ finish_tests() {
   fi
 }
 
-run_tests() { start_tests "$@"; finish_tests "$1"; }
+# The game keeps its state in statics, so a test process plays one game at a time; the suite runs
+# in several test processes at once instead. Each takes the tests its selection picks (terms such
+# as Category=Window or FullyQualifiedName~Some.Class., joined by |) that no process before it
+# took, and the last one takes all the rest: every test runs once, whatever is added.
+shards=() taken=()
+shard() {
+  local name="$1" selection="$2" filter="($2)" term terms; shift 2
+  for term in "${taken[@]}"; do filter+="&$term"; done
+  IFS='|' read -ra terms <<<"$selection"
+  for term in "${terms[@]}"; do
+    if [[ $term == *"~"* ]]; then taken+=("${term/\~/!~}"); else taken+=("${term/=/!=}"); fi
+  done
+  shards+=("$name")
+  start_tests "$name" "$@" dotnet test Boxworks.sln --no-build --filter "$filter"
+}
+rest_shard() {
+  local name="$1" filter; shift
+  filter="$(IFS='&'; echo "${taken[*]}")"
+  shards+=("$name")
+  start_tests "$name" "$@" dotnet test Boxworks.sln --no-build --filter "$filter"
+}
 
-echo "== build"
-if ! dotnet build Boxworks.sln -nologo -v quiet -clp:NoSummary >"$results/build.log" 2>&1; then
-  cat "$results/build.log"
-  echo "test.sh: the build failed; counting it as one failure" >&2
-  failed=$((failed + 1))
-fi
-# The process tests play the game ./boxworks builds: built here, before any test starts (each test
-# run then plays a copy of its own).
-if ! ./boxworks --help >"$results/release.log" 2>&1; then
-  cat "$results/release.log"
-  echo "test.sh: building the game for the process tests failed; counting it as one failure" >&2
-  failed=$((failed + 1))
-fi
-echo "(build: $SECONDS s)"
-
-# The window tests want Xvfb; those that minimise the window also a window manager and xdotool;
-# the crash tests trace the game with strace. Whatever is missing is installed when this runs as
-# root with apt-get; otherwise the tests that need it skip.
+# The window tests want Xvfb; those that minimise the window also a window manager and xdotool,
+# and those of its name xprop; the crash tests trace the game with strace; the release carries
+# DejaVu Sans from Debian's package (the game from source finds it through fontconfig). Whatever
+# is missing is installed when this runs as root with apt-get; otherwise the tests that need it skip.
 missing=()
 command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb xauth)
 command -v openbox >/dev/null 2>&1 || missing+=(openbox)
 command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 command -v strace >/dev/null 2>&1 || missing+=(strace)
+command -v xprop >/dev/null 2>&1 || missing+=(x11-utils)
+[[ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ]] || missing+=(fonts-dejavu-core)
 if [[ ${#missing[@]} -gt 0 && $(id -u) -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
   echo "installing ${missing[*]}"
   export DEBIAN_FRONTEND=noninteractive
@@ -99,39 +108,45 @@ if [[ ${#missing[@]} -gt 0 && $(id -u) -eq 0 ]] && command -v apt-get >/dev/null
 fi
 command -v strace >/dev/null 2>&1 \
   || echo "test.sh: strace is missing and could not be installed (that needs root and apt-get); the kill-at-each-write crash test is skipped"
-
-echo "== unit, headless and window tests"
-# The rules keep their state in statics, so a test process plays one game at a time: the tests run
-# in seven processes at once instead, each one test after another. The in-process tests in two
-# halves by folder; those that start the real game in three (the crash runs apart, the kills at
-# each write during purchases, the longest, apart again); the window tests in two (the forty
-# starts on a busy machine, on an X server of their own, apart).
-stage=$SECONDS
-in_process="Category!=Window&Category!=Process"
-heavy="FullyQualifiedName~Boxworks.Tests.Core.|FullyQualifiedName~Boxworks.Tests.Bot.|FullyQualifiedName~Boxworks.Tests.Host."
-not_heavy="FullyQualifiedName!~Boxworks.Tests.Core.&FullyQualifiedName!~Boxworks.Tests.Bot.&FullyQualifiedName!~Boxworks.Tests.Host."
-crash="FullyQualifiedName~Boxworks.Tests.Reliability.CrashTests."
-not_crash="FullyQualifiedName!~Boxworks.Tests.Reliability.CrashTests."
-purchases="FullyQualifiedName~CrashTests.Killed_at_each_write_of_the_stores_journal_during_purchases"
-not_purchases="FullyQualifiedName!~CrashTests.Killed_at_each_write_of_the_stores_journal_during_purchases"
-busy="FullyQualifiedName~WindowRobustnessTests.Forty_window_starts"
-not_busy="FullyQualifiedName!~WindowRobustnessTests.Forty_window_starts"
-# One test process: its name, its filter, and what dotnet test runs under (xvfb-run), if anything.
-shard() { local name="$1" filter="$2"; shift 2; start_tests "$name" "$@" dotnet test Boxworks.sln --no-build --filter "$filter"; }
-shard unit-a "$in_process&($heavy)"
-shard unit-b "$in_process&$not_heavy"
-shard process-a "Category=Process&$purchases"
-shard process-b "Category=Process&$crash&$not_purchases"
-shard process-c "Category=Process&$not_crash"
 if command -v xvfb-run >/dev/null 2>&1; then
-  shard window-a "Category=Window&$not_busy" xvfb-run -a -s "-screen 0 1280x1024x24"
+  display=(xvfb-run -a -s "-screen 0 1280x1024x24")
 else
   echo "test.sh: xvfb-run is missing and could not be installed (that needs root and apt-get); the window tests are skipped"
-  shard window-a "Category=Window&$not_busy" env -u DISPLAY
+  display=(env -u DISPLAY)
 fi
-shard window-b "Category=Window&$busy"
-for name in unit-a unit-b process-a process-b process-c window-a window-b; do finish_tests "$name"; done
-echo "(unit, headless and window tests: $((SECONDS - stage)) s)"
+
+echo "== build"
+if ! dotnet build Boxworks.sln -nologo -v quiet -clp:NoSummary >"$results/build.log" 2>&1; then
+  cat "$results/build.log"
+  echo "test.sh: the build failed; counting it as one failure" >&2
+  failed=$((failed + 1))
+fi
+echo "(build: $SECONDS s)"
+
+echo "== unit, headless, packaging and window tests"
+stage=$SECONDS
+# The longest first: the archives, built by ./release.sh (its build is kept in obj/release, so a
+# second run is quick, and apart from the other builds, so it starts before the game's is done).
+shard packaging "Category=Packaging"
+# The process tests play the game ./boxworks builds: built before any of them starts (each test
+# run then plays a copy of its own).
+if ! ./boxworks --help >"$results/game-build.log" 2>&1; then
+  cat "$results/game-build.log"
+  echo "test.sh: building the game for the process tests failed; counting it as one failure" >&2
+  failed=$((failed + 1))
+fi
+echo "(the game's build: $((SECONDS - stage)) s)"
+# The forty starts on a busy machine bring their own X server; the kills at each write during
+# purchases are the longest crash run; the long bot game of the saved keys the longest in-process test.
+shard window-busy "FullyQualifiedName~WindowRobustnessTests.Forty_window_starts"
+shard window "Category=Window" "${display[@]}"
+shard crash-purchases "FullyQualifiedName~CrashTests.Killed_at_each_write_of_the_stores_journal_during_purchases"
+shard crash "FullyQualifiedName~Boxworks.Tests.Reliability.CrashTests."
+shard reliability "FullyQualifiedName~Boxworks.Tests.Reliability."
+shard core "FullyQualifiedName~Boxworks.Tests.Core.|FullyQualifiedName~Boxworks.Tests.Bot."
+rest_shard others
+for name in "${shards[@]}"; do finish_tests "$name"; done
+echo "(unit, headless, packaging and window tests: $((SECONDS - stage)) s)"
 
 echo "(all: $SECONDS s)"
 echo "$passed passed, $failed failed, $skipped skipped"

@@ -33,8 +33,16 @@ internal sealed class HelpScreen(Command root, IReadOnlyCollection<Option> autom
         Section(text, "Keys:", HelpCard.KeyList.Select(k => (k.Key, k.Does)));
         Section(text, "Options:", root.Options.Where(o => !automation.Contains(o)).Select(Row));
         Section(text, "Testing and automation:", automation.Select(Row));
+        Section(text, "Exit codes:", ExitCodeRows);
         return text.ToString();
     }
+
+    private static readonly (string Name, string Does)[] ExitCodeRows =
+    {
+        (ExitCodes.Done.ToString(), "Done: the run ended well (its save is on disk), or the command (--export-save, --import-save, --help, --version) did what it was asked."),
+        (ExitCodes.Failed.ToString(), "The run could not start (another game holds the data folder, the folder cannot be written, no window can open) or did not end well (its last save failed, a file it was to write could not be written)."),
+        (ExitCodes.BadInput.ToString(), "Bad input: a malformed option, script line, build setting or save file to import. Nothing was touched."),
+    };
 
     private static (string Name, string Does) Row(Option option)
     {
