@@ -115,7 +115,6 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [Trait("Category", GameProcess.Category)]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":4093", "the display :4093 cannot be opened")]
     public void Without_a_display_the_window_says_so_and_exits_1_leaving_the_data_folder_alone(string? display, string why)

@@ -3,7 +3,6 @@ using System.Diagnostics;
 namespace Boxworks.Tests.Host;
 
 /// <summary>The signals that end a run in a terminal end it as closing the window does: the quit hook runs and the run ends cleanly.</summary>
-[Trait("Category", GameProcess.Category)]
 public sealed class ExitSignalTests
 {
     [Theory]

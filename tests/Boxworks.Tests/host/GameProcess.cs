@@ -5,9 +5,6 @@ namespace Boxworks.Tests.Host;
 /// <summary>Runs the real game of this checkout (built by its ./boxworks script when needed).</summary>
 internal static class GameProcess
 {
-    /// <summary>The category of the test classes that start it: ./test.sh runs them in test processes of their own.</summary>
-    public const string Category = "Process";
-
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>A game process still running; its output is read as it comes.</summary>

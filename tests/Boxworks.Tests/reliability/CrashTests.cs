@@ -1,4 +1,3 @@
-using Boxworks.Tests.Host;
 using Xunit.Abstractions;
 
 namespace Boxworks.Tests.Reliability;
@@ -10,7 +9,6 @@ namespace Boxworks.Tests.Reliability;
 /// printed; BOXWORKS_CRASH_CYCLES and BOXWORKS_CRASH_WRITES (a number, or "all") make the runs
 /// longer (tests/crash-cycles.sh).
 /// </summary>
-[Trait("Category", GameProcess.Category)]
 public sealed class CrashTests : IDisposable
 {
     private readonly ITestOutputHelper _output;

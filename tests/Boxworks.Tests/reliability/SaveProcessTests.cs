@@ -9,7 +9,6 @@ namespace Boxworks.Tests.Reliability;
 /// holder, a read-only file or folder, a disk that fills up, a damaged file, and the save's
 /// export and import.
 /// </summary>
-[Trait("Category", GameProcess.Category)]
 public sealed class SaveProcessTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("boxworks-saves-").FullName;
