@@ -35,6 +35,49 @@ internal static class Saves
     }
 
     /// <summary>
+    /// Half an hour in: player level 13 with stages 2 and 3 bought (so stage 4 is offered for two
+    /// videos and stage 5 waits for level 20), money in thousands, stage 1's engine installed, a
+    /// few experience points and stars, and some parts of the first two skins.
+    /// </summary>
+    public static MemoryPreferences MidGame()
+    {
+        var prefs = PastFirstRun(13, "25384");
+        prefs.SetString("maxLevel", "5200");
+        prefs.SetString("countLevel", "2100");
+        prefs.SetInt("tubeLevel", 14);
+        prefs.SetInt("boxValue", 9);
+        prefs.SetFloat("loadSpeed", 5.5f);
+        prefs.SetInt("capacity", 48);
+        prefs.SetString("tubePrice", "4830");
+        prefs.SetInt("levelsOpen1", 1);
+        prefs.SetInt("levelsOpen2", 1);
+        prefs.SetInt("levelView", 3);
+        prefs.SetInt("saveOneLevels", 5);
+        prefs.SetInt("saveOneEngine", 5);
+        prefs.SetInt("enginePrice", 30000);
+        prefs.SetInt("levelEngine1", 1);
+        prefs.SetFloat("boxSpeed1", 120);
+        prefs.SetFloat("moveSpeed1", 120);
+        int[] stageLevels = { 24, 11, 6 };
+        string[] paid = { "3200", "1450", "820" };
+        for (var s = 1; s <= 3; s++)
+        {
+            prefs.SetInt("saveOneCount" + s, 5);
+            prefs.SetInt("levelNumb" + s, stageLevels[s - 1]);
+            prefs.SetString("updatePaid" + s, paid[s - 1]);
+        }
+        prefs.SetInt("stars", 2);
+        prefs.SetInt("exp", 37);
+        prefs.SetInt("bonus", 74);
+        prefs.SetInt("newExp", 3);
+        foreach (var item in new[] { 0, 1, 2, 4, 8 }) prefs.SetInt("skinMas" + item, 1);
+        prefs.SetInt("skinReady0", 4);
+        prefs.SetInt("skinReady1", 1);
+        prefs.Writes.Clear();
+        return prefs;
+    }
+
+    /// <summary>
     /// Late in a long game: every stage open one upgrade short of its top level, with its engine, money of 28 digits,
     /// a tube beyond level 50 with the largest truck a save may hold, and the boxes waiting at the tube near a 32-bit count.
     /// </summary>
@@ -69,6 +112,25 @@ internal static class Saves
             prefs.SetFloat("boxSpeed" + s, 300);
             prefs.SetFloat("moveSpeed" + s, 300);
         }
+        prefs.Writes.Clear();
+        return prefs;
+    }
+
+    /// <summary>
+    /// Such a late game grown as far as a save goes: the largest bonus of 8 stars and 99999
+    /// experience points, more waiting to be collected, every skin part and a restart behind it
+    /// (so the next one takes a video).
+    /// </summary>
+    public static MemoryPreferences LateGameFullyGrown()
+    {
+        var prefs = LateGame();
+        prefs.SetInt("exp", 99_999);
+        prefs.SetInt("bonus", 8 * 99_999);
+        prefs.SetInt("newExp", 12_345);
+        prefs.SetInt("restartFirst", 5);
+        for (var item = 0; item < 21; item++) prefs.SetInt("skinMas" + item, 1);
+        for (var group = 0; group < 3; group++) prefs.SetInt("skinReady" + group, 7);
+        prefs.SetInt("allSkinsDone", 3);
         prefs.Writes.Clear();
         return prefs;
     }

@@ -1,0 +1,75 @@
+using Boxworks.Platform.Rendering;
+
+namespace Boxworks.Tests.Scene;
+
+/// <summary>
+/// Finds where each text the renderer sent came from. The scene is walked as the renderer walks
+/// it (positions with their clips' offsets and scales), every shown label and every text inside a
+/// shown sprite is a candidate, and a text command belongs to the candidate with the same string
+/// drawn nearest to it.
+/// </summary>
+internal static class ShownTexts
+{
+    /// <summary>A place a text can come from, with its drawn centre and the alpha its clips give it.</summary>
+    private sealed record Source(string Text, Vector2 Center, float Alpha, string Path, string Group, TextLabel? Label, Face? Face);
+
+    /// <summary>Below this alpha from its clips a text is on its way in or out.</summary>
+    private const float Shown = 0.95f;
+
+    public static List<ShownText> Of(GameScene scene, IReadOnlyList<DrawCommand> commands)
+    {
+        var sources = new List<Source>();
+        foreach (var root in scene.Roots) Visit(root, Vector2.Zero, Vector2.One, 1, "screen", new List<Face>(), sources, scene.Services.Sprites);
+        var byText = sources.ToLookup(s => s.Text, StringComparer.Ordinal);
+        var shown = new List<ShownText>();
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind != DrawKind.Text || c.Text is not { Length: > 0 } text) continue;
+            var center = c.Position + c.Size / 2;
+            var source = byText[text].MinBy(s => Vector2.DistanceSquared(s.Center, center));
+            if (source == null) throw new InvalidOperationException($"no shown label or sprite draws \"{text}\" at {center}");
+            shown.Add(new ShownText(i, c, source.Path, source.Group, source.Label, source.Face, source.Alpha < Shown));
+        }
+        return shown;
+    }
+
+    /// <param name="faces">The images drawn on the way down, the nearest last.</param>
+    private static void Visit(SceneObject o, Vector2 origin, Vector2 scale, float alpha, string group, List<Face> faces,
+        List<Source> sources, SpriteLibrary sprites)
+    {
+        if (!o.activeSelf || o.IsDestroyed) return;
+        var at = origin + (new Vector2(o.LocalPosition.X, o.LocalPosition.Y) + o.AnimOffset) * scale;
+        scale *= o.LocalScale * o.AnimScale;
+        alpha *= o.AnimAlpha;
+        if (o.Parent?.name is "popups" or "overlay") group = o.name;
+        var size = o.Size * scale;
+        var box = Bounds.Of(at - size / 2, size);
+        var path = PathOf(o);
+        if (o.GetComponent<Image>() is { enabled: true } image && image.color.A > 0)
+        {
+            var radius = image.sprite.Length == 0 ? MathF.Min(image.cornerRadius * scale.Y, MathF.Min(size.X, size.Y) / 2) : 0;
+            faces = [.. faces, new Face(path, box, radius)];
+            if (image.sprite.Length > 0 && sprites.Load(image.sprite) is { } sprite)
+                foreach (var shape in sprite.Shapes)
+                    if (shape.Kind == ShapeKind.Text)
+                        sources.Add(new Source(shape.Text, at + shape.Center * size, alpha, path + " (picture)", group, null, null));
+        }
+        if (o.GetComponent<TextLabel>() is { enabled: true } label && label.text.Length > 0)
+        {
+            var center = at + new Vector2(label.padLeft * scale.X / 2, 0);
+            // The face is the nearest image the label lies on: one placed beside its button (a hint over it) is on what lies there.
+            var face = faces.LastOrDefault(f => f.Overflow(Bounds.Of(center, Vector2.Zero)) <= 0);
+            sources.Add(new Source(label.text, center, alpha, path, group, label, face));
+        }
+        foreach (var child in o.Children) Visit(child, at, scale, alpha, group, faces, sources, sprites);
+    }
+
+    private static string PathOf(SceneObject o)
+    {
+        var names = new List<string>();
+        for (var p = o; p != null && p.name != "Canvas"; p = p.Parent) names.Add(p.name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+}
