@@ -13,7 +13,8 @@ internal sealed record Snapshot(string Name, DrawnPicture Picture, IReadOnlyList
 /// scrolled to every row, at a few moments; every popup, opened as the game opens it where it
 /// fills it; once while no video ever loads (every offer in its grey look) and once with videos
 /// ready: the welcome-back popup, the advert while it plays and once it has paid, both boosts
-/// running, a trip's pay rising, the whole-amount tooltip and the flying reward boxes.
+/// running, a trip's pay rising, the whole-amount tooltip and the flying reward boxes; and the
+/// save's notices. The F3 ad readout is a tester's tool, not the player's, and is not walked.
 /// </summary>
 internal static class SceneWalk
 {
@@ -28,6 +29,7 @@ internal static class SceneWalk
         waiting.Seconds(6);
         foreach (var s in MainScreen(waiting, "no video")) yield return s;
         foreach (var s in Popups(waiting, save, "no video")) yield return s;
+        foreach (var s in Notices(waiting)) yield return s;
 
         var ready = Game(save, AdNetworkMode.Manual);
         foreach (var s in WelcomeBack(ready, "video ready")) yield return s;
@@ -121,6 +123,21 @@ internal static class SceneWalk
         }
     }
 
+    /// <summary>The banner of a failing save and the card of a restored one, in its longest wording.</summary>
+    private static IEnumerable<Snapshot> Notices(PlayGame game)
+    {
+        var status = game.Services.SaveStatus;
+        status.Failing("the disk is full", 3);
+        game.Frames(2);
+        yield return Take(game, "saving fails", "saveNotice");
+        status.Saved();
+        status.Recovered(["Your save could not be read.", "Restored the backup of 2026-12-23 14:32;", "the damaged file is kept as", "prefs.db.damaged-20261223-143501."]);
+        game.Frames(15);
+        yield return Take(game, "a damaged save restored", "saveNotice");
+        game.Tap("saveNotice/saveRestored/card/okButton");
+        game.Frames(2);
+    }
+
     /// <summary>The 5-minute boost bought with a video (the advert playing, then paid), then the 15-minute one.</summary>
     private static IEnumerable<Snapshot> Boosts(PlayGame game)
     {
@@ -164,6 +181,7 @@ internal static class SceneWalk
     {
         var commands = Renderer.Render(game.Scene).ToList();
         var texts = ShownTexts.Of(game.Scene, commands).Where(t => group == null || t.Group == group).ToList();
+        Assert.True(texts.Count > 0, $"the walk shows no text at \"{name}\"");
         return new Snapshot(name, new DrawnPicture(commands, Palette.Sky), texts);
     }
 }
