@@ -35,7 +35,7 @@ public sealed class ReadabilityTests
     {
         var problems = new Problems();
         foreach (var (snapshot, text) in Readable(save))
-            if (!text.Sign && text.Size < SmallestText - Slack)
+            if (!text.Sign && !text.Fading && text.Size < SmallestText - Slack)
                 problems.Add(snapshot, text, $"drawn at {text.Size:0.#} units, {text.Size / 2 / LineToEm:0.#} px");
         problems.AssertNone();
     }
@@ -47,6 +47,7 @@ public sealed class ReadabilityTests
         var problems = new Problems();
         foreach (var (snapshot, text) in Readable(save))
         {
+            if (text.Fading) continue;
             var needed = text.Sign || text.Size >= (text.Bold ? LargeBold : Large) ? 3f : 4.5f;
             var (ratio, ink, under) = WorstContrast(snapshot.Picture, text);
             if (ratio < needed)
@@ -102,9 +103,9 @@ public sealed class ReadabilityTests
         }
     }
 
-    /// <summary>Each text of each moment of the walk, where it is wholly in view and not fading in or out.</summary>
+    /// <summary>Each text of each moment of the walk, where it is wholly in view.</summary>
     private static IEnumerable<(Snapshot, ShownText)> Readable(string save) =>
-        Walk(save).SelectMany(s => s.Texts.Where(t => InView(s, t) && !t.Fading).Select(t => (s, t)));
+        Walk(save).SelectMany(s => s.Texts.Where(t => InView(s, t)).Select(t => (s, t)));
 
     private static bool InView(Snapshot s, ShownText t) => s.Picture.ClipOf(t.Index).Grown(Slack).Contains(t.Area);
 

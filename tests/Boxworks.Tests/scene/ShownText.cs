@@ -6,7 +6,8 @@ namespace Boxworks.Tests.Scene;
 /// A text the renderer sent for the picture, with where it came from: a label, or a text drawn
 /// inside a sprite (the "XP" of the experience icon, an advert's tagline). Its lines are the
 /// rectangles their glyphs cover, measured and placed as the window draws them. A text that a
-/// clip is fading in or out (with what it is drawn on) is <see cref="Fading"/>: it is read once shown.
+/// clip is fading (and scaling) in or out, with what it is drawn on, is <see cref="Fading"/>: its
+/// size and contrast are read once it is shown.
 /// </summary>
 internal sealed record ShownText(int Index, DrawCommand Command, string Path, string Group, TextLabel? Label, Face? Face, bool Fading)
 {
