@@ -48,7 +48,8 @@ public sealed class ReadabilityTests
         foreach (var (snapshot, text) in Readable(save))
         {
             if (text.Fading) continue;
-            var needed = text.Sign || text.Size >= (text.Bold ? LargeBold : Large) ? 3f : 4.5f;
+            // A sign inside a picture ("$" on a coin) is a part of the picture, which needs 3:1 as large text does.
+            var needed = text.Sign || text.Size >= (text.Bold ? LargeBold : Large) ? 3f : Palette.SmallTextContrast;
             var (ratio, ink, under) = WorstContrast(snapshot.Picture, text);
             if (ratio < needed)
                 problems.Add(snapshot, text, $"{ratio:0.00}:1 ({Hex(ink)} on {Hex(under)}), needs {needed}:1");

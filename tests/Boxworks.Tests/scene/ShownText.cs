@@ -9,7 +9,7 @@ namespace Boxworks.Tests.Scene;
 /// clip is fading (and scaling) in or out, with what it is drawn on, is <see cref="Fading"/>: its
 /// size and contrast are read once it is shown.
 /// </summary>
-internal sealed record ShownText(int Index, DrawCommand Command, string Path, string Group, TextLabel? Label, Face? Face, bool Fading)
+internal sealed record ShownText(int Index, DrawCommand Command, string Path, string Group, bool InPicture, Face? Face, bool Fading)
 {
     private static readonly ITextMeasure Measure = EstimatedTextMeasure.Instance;
 
@@ -23,7 +23,7 @@ internal sealed record ShownText(int Index, DrawCommand Command, string Path, st
     public bool Bold => Command.Bold;
 
     /// <summary>A single sign inside a picture ("$" on a coin, "?" on a mystery box): part of the picture, read as one.</summary>
-    public bool Sign => Label == null && Text.Length == 1;
+    public bool Sign => InPicture && Text.Length == 1;
 
 
     /// <summary>The rectangles the glyphs of each line cover, in canvas units.</summary>

@@ -11,7 +11,7 @@ namespace Boxworks.Tests.Scene;
 internal static class ShownTexts
 {
     /// <summary>A place a text can come from, with its drawn centre and the alpha its clips give it.</summary>
-    private sealed record Source(string Text, Vector2 Center, float Alpha, string Path, string Group, TextLabel? Label, Face? Face);
+    private sealed record Source(string Text, Vector2 Center, float Alpha, string Path, string Group, bool InPicture, Face? Face);
 
     /// <summary>Below this alpha from its clips a text is on its way in or out.</summary>
     private const float Shown = 0.95f;
@@ -29,7 +29,7 @@ internal static class ShownTexts
             var center = c.Position + c.Size / 2;
             var source = byText[text].MinBy(s => Vector2.DistanceSquared(s.Center, center));
             if (source == null) throw new InvalidOperationException($"no shown label or sprite draws \"{text}\" at {center}");
-            shown.Add(new ShownText(i, c, source.Path, source.Group, source.Label, source.Face, source.Alpha < Shown));
+            shown.Add(new ShownText(i, c, source.Path, source.Group, source.InPicture, source.Face, source.Alpha < Shown));
         }
         return shown;
     }
@@ -38,7 +38,7 @@ internal static class ShownTexts
     private static void Visit(SceneObject o, Vector2 origin, Vector2 scale, float alpha, string group, List<Face> faces,
         List<Source> sources, SpriteLibrary sprites)
     {
-        if (!o.activeSelf || o.IsDestroyed) return;
+        if ((!o.activeSelf && !o.Lingering) || o.IsDestroyed) return;
         var at = origin + (new Vector2(o.LocalPosition.X, o.LocalPosition.Y) + o.AnimOffset) * scale;
         scale *= o.LocalScale * o.AnimScale;
         alpha *= o.AnimAlpha;
@@ -53,14 +53,14 @@ internal static class ShownTexts
             if (image.sprite.Length > 0 && sprites.Load(image.sprite) is { } sprite)
                 foreach (var shape in sprite.Shapes)
                     if (shape.Kind == ShapeKind.Text)
-                        sources.Add(new Source(shape.Text, at + shape.Center * size, alpha, path + " (picture)", group, null, null));
+                        sources.Add(new Source(shape.Text, at + shape.Center * size, alpha, path + " (picture)", group, true, null));
         }
         if (o.GetComponent<TextLabel>() is { enabled: true } label && label.text.Length > 0)
         {
             var center = at + new Vector2(label.padLeft * scale.X / 2, 0);
             // The face is the nearest image the label lies on: one placed beside its button (a hint over it) is on what lies there.
             var face = faces.LastOrDefault(f => f.Overflow(Bounds.Of(center, Vector2.Zero)) <= 0);
-            sources.Add(new Source(label.text, center, alpha, path, group, label, face));
+            sources.Add(new Source(label.text, center, alpha, path, group, false, face));
         }
         foreach (var child in o.Children) Visit(child, at, scale, alpha, group, faces, sources, sprites);
     }
