@@ -8,7 +8,8 @@ namespace Boxworks.Core;
 
 /// <summary>
 /// Writes the shared game state as JSON (the --dump-state file): the globals, the truck, the
-/// settings, the boosts, the experience, the stage tables and the skins. Each section is a plain map so other subsystems can add theirs.
+/// settings, the boosts, the experience, the stage tables, the skins, and the save as the next
+/// start reads it (<see cref="LoadedSave"/>). Each section is a plain map so other subsystems can add theirs.
 /// </summary>
 public static class StateDump
 {
@@ -32,6 +33,7 @@ public static class StateDump
             ["levels"] = Levels(game.Scene),
             ["tube"] = Tube(),
             ["skins"] = Skins(),
+            ["saved"] = Saved(game.Scene.Services.Preferences),
         };
         var json = JsonSerializer.Serialize(state, Options);
         // Written beside the target and moved over it, so a reader never sees half a file.
@@ -131,6 +133,15 @@ public static class StateDump
         ["skinReady"] = skinController.skinReady,
         ["allSkinsDone"] = skinController.allSkinsDone,
     };
+
+    /// <summary>The save as the next start reads it, each key in its saved type: what an export of it would hold.</summary>
+    private static Dictionary<string, object?> Saved(IPreferences prefs) =>
+        LoadedSave.Of(prefs).Values.ToDictionary(p => p.Key, p => p.Value.Type switch
+        {
+            SavedType.Int => (object?)p.Value.Integer,
+            SavedType.Float => (float)p.Value.Real,
+            _ => p.Value.Text,
+        });
 
     private static Dictionary<string, object?> Tube() => new()
     {

@@ -13,8 +13,6 @@ public sealed partial class gameController
 {
     private const float DepartureDelay = 0.7f;
     private const float PaymentDelay = 1f;
-    /// <summary>The boxes of a trip loaded and not yet paid; 0 once it is paid.</summary>
-    private const string TripKey = "boxInTrack";
 
     public Animator tubeBox;
     public Animator track;
@@ -63,8 +61,8 @@ public sealed partial class gameController
     /// </summary>
     private void SaveLoading()
     {
-        Services.Preferences.SetInt("allBoxNumbers", allBoxNumbers);
-        Services.Preferences.SetInt(TripKey, boxInTrack);
+        Services.Preferences.Write(SavedKeys.AllBoxNumbers, allBoxNumbers);
+        Services.Preferences.Write(SavedKeys.BoxInTrack, boxInTrack);
     }
 
     public void trackInButton()
@@ -125,10 +123,10 @@ public sealed partial class gameController
     private void SavePayment()
     {
         var prefs = Services.Preferences;
-        prefs.SetString("Money", Money);
-        SetLong("countLevel", countLevel);
-        prefs.SetString("eventMoneyGet", EventsCoins.eventMoneyGet);
-        prefs.SetInt(TripKey, 0);
+        prefs.Write(SavedKeys.Money, Money);
+        prefs.Write(SavedKeys.CountLevel, countLevel);
+        prefs.Write(SavedKeys.EventMoneyGet, EventsCoins.eventMoneyGet);
+        prefs.Write(SavedKeys.BoxInTrack, 0);
     }
 
     /// <summary>
@@ -139,7 +137,7 @@ public sealed partial class gameController
     /// </summary>
     private void PayTripLeftUnpaid()
     {
-        boxInTrack = SaveReader.Current.Int(TripKey, 0, 0, GameLimits.MostPerTrip);
+        boxInTrack = SaveReader.Current.Read(SavedKeys.BoxInTrack);
         if (boxInTrack == 0) return;
         Log($"a trip of {boxInTrack} boxes loaded in the last run was not paid; paying it now");
         CopyTruckValues();
@@ -159,7 +157,7 @@ public sealed partial class gameController
         boxInTrack = 0;
         ShowBoxesInTruck("0");
         moneyBox.SetText("");
-        Services.Preferences.SetInt(TripKey, 0);
+        Services.Preferences.Write(SavedKeys.BoxInTrack, 0);
     }
 
     /// <summary>
@@ -172,8 +170,8 @@ public sealed partial class gameController
     private void SaveAtQuit()
     {
         PayOnTime();
-        Services.Preferences.SetInt("allBoxNumbers", allBoxNumbers);
-        Services.Preferences.SetString("eventMoneyPaid", EventsCoins.eventMoneyPaid);
+        Services.Preferences.Write(SavedKeys.AllBoxNumbers, allBoxNumbers);
+        Services.Preferences.Write(SavedKeys.EventMoneyPaid, EventsCoins.eventMoneyPaid);
     }
 
     private void ShowBoxesInTruck(string count) => inTrackText.GetComponent<TextLabel>()!.SetText(ConvertMoney.Money(count));

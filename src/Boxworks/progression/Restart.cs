@@ -41,7 +41,7 @@ public sealed class Restart : Component
 
     private IPreferences Prefs => Services.Preferences;
 
-    protected internal override void Start() => restartFirst = Prefs.GetInt("restartFirst");
+    protected internal override void Start() => restartFirst = SaveReader.Current.Read(SavedKeys.RestartFirst);
 
     protected internal override void Update()
     {
@@ -88,7 +88,7 @@ public sealed class Restart : Component
     private void FreeRestart() => Prefs.Grouped(() =>
     {
         restartFirst = FreeUsed;
-        Prefs.SetInt("restartFirst", restartFirst);
+        Prefs.Write(SavedKeys.RestartFirst, restartFirst);
         ReLoad();
     });
 
@@ -107,7 +107,7 @@ public sealed class Restart : Component
         prestige = true;
         gameController.Money = StartMoney;
         ClearWindow.SetActive(false);
-        Prefs.SetString("Money", gameController.Money);
+        Prefs.Write(SavedKeys.Money, gameController.Money);
         Log("restart: tubeLevel " + gameController.tubeLevel);
     });
 
@@ -140,13 +140,13 @@ public sealed class Restart : Component
     /// </summary>
     public void SaveNew()
     {
-        Prefs.SetString("Money", gameController.Money);
-        Prefs.SetInt("gameLevelNumber", gameController.gameLevelNumber);
+        Prefs.Write(SavedKeys.Money, gameController.Money);
+        Prefs.Write(SavedKeys.GameLevelNumber, gameController.gameLevelNumber);
         engineBuy.SavePrice(Prefs);
-        gameController.SetLong("maxLevel", gameController.maxLevel);
-        gameController.SetLong("countLevel", gameController.countLevel);
-        Prefs.SetInt("levelView", gameController.levelView);
-        Prefs.SetInt("allBoxNumbers", gameController.allBoxNumbers);
+        Prefs.Write(SavedKeys.MaxLevel, gameController.maxLevel);
+        Prefs.Write(SavedKeys.CountLevel, gameController.countLevel);
+        Prefs.Write(SavedKeys.LevelView, gameController.levelView);
+        Prefs.Write(SavedKeys.AllBoxNumbers, gameController.allBoxNumbers);
     }
 
     /// <summary>
@@ -156,8 +156,8 @@ public sealed class Restart : Component
     public void tubeUpgradeSave()
     {
         tubeUpgrade.SaveTubeValues(Prefs);
-        Prefs.SetString("eventMoneyGet", EventsCoins.eventMoneyGet);
-        Prefs.SetString("eventMoneyPaid", EventsCoins.eventMoneyPaid);
+        Prefs.Write(SavedKeys.EventMoneyGet, EventsCoins.eventMoneyGet);
+        Prefs.Write(SavedKeys.EventMoneyPaid, EventsCoins.eventMoneyPaid);
     }
 
     /// <summary>

@@ -66,6 +66,6 @@ public sealed class goldBox : FlyingBox
     {
         gameController.Money = StringMath.Add(gameController.Money, moneyCatch ?? "");
         var prefs = Services.Preferences;
-        prefs.Grouped(() => prefs.SetString("Money", gameController.Money));
+        prefs.Grouped(() => prefs.Write(SavedKeys.Money, gameController.Money));
     }
 }

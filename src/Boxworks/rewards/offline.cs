@@ -51,12 +51,12 @@ public sealed class offline : Component
     protected internal override void Start()
     {
         var prefs = Services.Preferences;
-        if (prefs.GetInt("gameOPen") > 0)
+        if (SaveReader.Current.Read(SavedKeys.GameOpen) > 0)
         {
             viewBonus = true;
             _absenceWaiting = _closeTimeKnown = ReadLastClose();
         }
-        prefs.SetInt("gameOPen", 1);
+        prefs.Write(SavedKeys.GameOpen, 1);
         Services.Analytics.LogEvent("game_start_event");
     }
 
@@ -143,7 +143,7 @@ public sealed class offline : Component
             lastCloseGame = Services.Clock.NowTicks - _offeredTicks;
             _closeTimeKnown = true;
         }
-        Services.Preferences.SetString("lastCloseGame", lastCloseGame.ToString(CultureInfo.InvariantCulture));
+        Services.Preferences.Write(SavedKeys.LastCloseGame, lastCloseGame);
         _sinceCloseTimeSaved = 0;
     }
 
@@ -172,7 +172,7 @@ public sealed class offline : Component
     /// <summary>Nothing to measure from without a saved close time: the start's check ends without an offer.</summary>
     private bool ReadLastClose()
     {
-        var text = Services.Preferences.GetString("lastCloseGame");
+        var text = Services.Preferences.GetString(SavedKeys.LastCloseGame.Name);
         if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out lastCloseGame)) return true;
         Log(text.Length == 0
             ? "no saved close time (\"lastCloseGame\"); no offline earnings this time"
@@ -258,7 +258,13 @@ public sealed class offline : Component
         _offeredTicks = 0;
         offlinePopup.SetActive(false);
         gameController.Money = StringMath.Add(gameController.Money, amount);
-        Services.Preferences.Grouped(() => Services.Preferences.SetString("Money", gameController.Money));
+        // The absence is paid up to now: with the close time moved in the same transaction, a
+        // kill before the next save of it cannot offer the same hours again.
+        Services.Preferences.Grouped(() =>
+        {
+            Services.Preferences.Write(SavedKeys.Money, gameController.Money);
+            SaveCloseTime();
+        });
         gameController.AddCoinProduceEvent(SceneName, amount);
     }
 }

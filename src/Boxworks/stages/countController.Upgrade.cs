@@ -57,12 +57,12 @@ public sealed partial class countController
         var prefs = Services.Preferences;
         prefs.Grouped(() =>
         {
-            prefs.SetString("Money", gameController.Money);
-            prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
-            prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
-            prefs.SetInt("levelNumb" + s, level);
-            prefs.SetString("updatePaid" + s, updatePaid);
-            prefs.SetInt("saveOneCount" + s, 5);
+            prefs.Write(SavedKeys.Money, gameController.Money);
+            prefs.Write(SavedKeys.MoveSpeed[s], levels.moveSpeed[s]);
+            prefs.Write(SavedKeys.BoxSpeed[s], levels.SpeedBox[s]);
+            prefs.Write(SavedKeys.LevelNumb[s], level);
+            prefs.Write(SavedKeys.UpdatePaid[s], updatePaid);
+            prefs.Write(SavedKeys.SaveOneCount[s], 5);
         });
     }
 
@@ -73,7 +73,7 @@ public sealed partial class countController
     public void FirstUpgradePrice()
     {
         updatePaid = updateCost;
-        Services.Preferences.SetString("updatePaid" + levelName, updatePaid);
+        Services.Preferences.Write(SavedKeys.UpdatePaid[levelName], updatePaid);
     }
 
     /// <summary>The engine button: opens the engine popup for this stage, unless it has its engine.</summary>

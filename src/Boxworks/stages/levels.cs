@@ -17,7 +17,6 @@ public sealed class levels : Component
 {
     public const int StageCount = 9;
     private const string AdScene = "stage_open";
-    private const string VideoCountKey = "levelOpenAdCount";
 
     public static float[] moveSpeed = new float[10];
     public static float[] SpeedBox = new float[10];
@@ -62,7 +61,7 @@ public sealed class levels : Component
         _emptyText = new[] { null!, null!, emptyText02, emptyText03, emptyText04, emptyText05, emptyText06, emptyText07, emptyText08, emptyText09 };
         _emptyBuy = new[] { null!, null!, emptyBuy02, emptyBuy03, emptyBuy04, emptyBuy05, emptyBuy06, emptyBuy07, emptyBuy08, emptyBuy09 };
         levelsOpen[0] = 1;
-        saveOneLevels = SaveReader.Current.Int("saveOneLevels", 0);
+        saveOneLevels = SaveReader.Current.Read(SavedKeys.SaveOneLevels);
         if (saveOneLevels >= 2) LoadTables();
         // Open stages are restored whatever the marker says: a stage bought before the first
         // engine is paid for and must not lock again at the next start.
@@ -73,9 +72,9 @@ public sealed class levels : Component
     private static void LoadTables()
     {
         var saved = SaveReader.Current;
-        for (var s = 0; s <= StageCount; s++) levelEngine[s] = saved.Int("levelEngine" + s, 0, 0, 1);
-        for (var s = 0; s <= StageCount; s++) SpeedBox[s] = saved.Float("boxSpeed" + s, 0f, 0f, StageRules.TopSpeed);
-        for (var s = 0; s <= StageCount; s++) moveSpeed[s] = saved.Float("moveSpeed" + s, 0f, 0f, StageRules.TopSpeed);
+        for (var s = 0; s <= StageCount; s++) levelEngine[s] = saved.Read(SavedKeys.LevelEngine[s]);
+        for (var s = 0; s <= StageCount; s++) SpeedBox[s] = saved.Read(SavedKeys.BoxSpeed[s]);
+        for (var s = 0; s <= StageCount; s++) moveSpeed[s] = saved.Read(SavedKeys.MoveSpeed[s]);
     }
 
     private void LoadOpenStages()
@@ -84,7 +83,7 @@ public sealed class levels : Component
         var saved = SaveReader.Current;
         for (var i = 1; i < StageCount; i++)
         {
-            levelsOpen[i] = saved.Int("levelsOpen" + i, 0, 0, 1);
+            levelsOpen[i] = saved.Read(SavedKeys.LevelsOpen[i]);
             if (levelsOpen[i] > 0) ShowStage(i);
         }
     }
@@ -92,7 +91,7 @@ public sealed class levels : Component
     private void LoadVideoCounts()
     {
         var saved = SaveReader.Current;
-        for (var stage = 2; stage <= StageCount; stage++) levelOpenAdCount[stage] = saved.Int(VideoCountKey + stage, 0, 0, 1);
+        for (var stage = 2; stage <= StageCount; stage++) levelOpenAdCount[stage] = saved.Read(SavedKeys.LevelOpenAdCount[stage]);
     }
 
     protected internal override void Update()
@@ -143,11 +142,11 @@ public sealed class levels : Component
         {
             ShowStage(i);
             levelsOpen[i] = 1;
-            Prefs.SetInt("levelsOpen" + i, 1);
+            Prefs.Write(SavedKeys.LevelsOpen[i], 1);
             gameController.Pulse(HapticStrength.Medium);
             gameController.Money = StringMath.Sub(gameController.Money, price);
             EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, price);
-            Prefs.SetString("Money", gameController.Money);
+            Prefs.Write(SavedKeys.Money, gameController.Money);
             ForgetVideos(stage);
         });
         if (gameController.stars <= stage - 2) starPopUp.SetActive(true);
@@ -176,7 +175,7 @@ public sealed class levels : Component
         if (levelOpenAdCount[stage] == 0)
         {
             levelOpenAdCount[stage] = 1;
-            Prefs.SetInt(VideoCountKey + stage, 1);
+            Prefs.Write(SavedKeys.LevelOpenAdCount[stage], 1);
             ads.EventRewardBtnShow(AdScene);
             return;
         }
@@ -190,7 +189,7 @@ public sealed class levels : Component
         {
             ShowStage(Stage);
             levelsOpen[Stage] = 1;
-            Prefs.SetInt("levelsOpen" + Stage, 1);
+            Prefs.Write(SavedKeys.LevelsOpen[Stage], 1);
             ForgetVideos(Stage + 1);
         });
         LogUnlocked_unitEvent(Stage + 1);
@@ -210,25 +209,25 @@ public sealed class levels : Component
         for (var i = 1; i < StageCount; i++)
         {
             levelsOpen[i] = 0;
-            Prefs.SetInt("levelsOpen" + i, 0);
+            Prefs.Write(SavedKeys.LevelsOpen[i], 0);
             gameLevels[i].SetActive(false);
             gameLevelsEmpty[i].SetActive(true);
         }
         for (var s = 0; s <= StageCount; s++)
         {
             levelEngine[s] = 0;
-            Prefs.SetInt("levelEngine" + s, 0);
-            Prefs.SetInt("levelNumb" + s, 1);
+            Prefs.Write(SavedKeys.LevelEngine[s], 0);
+            Prefs.Write(SavedKeys.LevelNumb[s], 1);
         }
         for (var s = 0; s <= StageCount; s++)
         {
             SpeedBox[s] = 0f;
-            Prefs.SetFloat("boxSpeed" + s, 0f);
+            Prefs.Write(SavedKeys.BoxSpeed[s], 0f);
         }
         for (var s = 0; s <= StageCount; s++)
         {
             moveSpeed[s] = 0f;
-            Prefs.SetFloat("moveSpeed" + s, 0f);
+            Prefs.Write(SavedKeys.MoveSpeed[s], 0f);
         }
         foreach (var stage in gameLevels) stage.GetComponent<countController>()?.FirstUpgradePrice();
     }
@@ -241,7 +240,7 @@ public sealed class levels : Component
     {
         if (levelOpenAdCount[stage] == 0) return;
         levelOpenAdCount[stage] = 0;
-        Prefs.SetInt(VideoCountKey + stage, 0);
+        Prefs.Write(SavedKeys.LevelOpenAdCount[stage], 0);
     }
 
     private void ShowStage(int index)

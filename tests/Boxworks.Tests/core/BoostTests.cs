@@ -326,14 +326,15 @@ public sealed class BoostTests
     }
 
     [Theory]
-    [InlineData(7, "2", "saved \"timeBoost\" is 7, not a boost; no boost runs")]
-    [InlineData(-1, "2", "saved \"timeBoost\" is -1, not a boost; no boost runs")]
+    [InlineData("x", "2", "saved \"timeBoost\" is the text \"x\", not a whole number; using 0")]
+    [InlineData(-1, "2", "saved \"timeBoost\" is -1, outside 0 to 2; using 0")]
     [InlineData(1, "soon", "saved \"LastBoxOpen\" is not a clock time (\"soon\"); the boost ends")]
     [InlineData(1, "", "saved \"LastBoxOpen\" is not a clock time (\"\"); the boost ends")]
-    public void An_edited_boost_save_starts_without_a_boost_and_says_so_once(int saved, string start, string line)
+    public void An_edited_boost_save_starts_without_a_boost_and_says_so_once(object saved, string start, string line)
     {
         var prefs = Saves.PastFirstRun();
-        prefs.SetInt("timeBoost", saved);
+        if (saved is int running) prefs.SetInt("timeBoost", running);
+        else prefs.SetString("timeBoost", (string)saved);
         prefs.SetString("LastBoxOpen", start);
         var game = new PlayGame(prefs).Started();
         game.Frames(1);

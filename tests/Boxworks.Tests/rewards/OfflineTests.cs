@@ -250,14 +250,14 @@ public sealed class OfflineTests
     }
 
     [Fact]
-    public void A_pay_saves_the_money_in_one_group()
+    public void A_pay_saves_the_money_and_the_close_time_in_one_group()
     {
         var game = Checked(1000);
         var groups = game.Prefs.Groups.Count;
 
         game.Tap(Collect);
 
-        Assert.Equal(new[] { "Money" }, game.Prefs.Groups[groups]);
+        Assert.Equal(new[] { "Money", "lastCloseGame" }, game.Prefs.Groups[groups]);
     }
 
     [Fact]

@@ -148,7 +148,7 @@ public sealed class SkinTests
     [InlineData(2, new[] { 0, 7 }, 0, 2, null)]
     [InlineData(3, new[] { 0, 0, 0 }, 3, 3, null)]    // all skins done
     [InlineData(2, new[] { 0, 6 }, 1, 0, "saved \"skinNumber\" is 2, a skin not owned; the truck wears the default")]
-    [InlineData(4, new[] { 0, 0, 0 }, 3, 0, "saved \"skinNumber\" is 4, outside 0 to 3; using 0")]
+    [InlineData(4, new[] { 0, 0, 0 }, 3, 3, "saved \"skinNumber\" is 4, outside 0 to 3; using 3")]    // held at the last skin, which all skins done owns
     [InlineData(-1, new[] { 7 }, 0, 0, "saved \"skinNumber\" is -1, outside 0 to 3; using 0")]
     public void A_saved_skin_is_worn_only_while_the_save_owns_it(int saved, int[] groupCounts, int done, int worn, string? logged)
     {
@@ -192,14 +192,14 @@ public sealed class SkinTests
     [Theory]
     [InlineData("skinMas4", 1, 1, false)]
     [InlineData("skinMas4", 0, 0, false)]
-    [InlineData("skinMas4", 7, 0, true)]
+    [InlineData("skinMas4", 7, 1, true)]
     [InlineData("skinMas21", -2, 0, true)]
     [InlineData("skinReady1", 14, 14, false)]
     [InlineData("skinReady1", -3, 0, true)]
-    [InlineData("skinReady4", int.MaxValue, 0, true)]
+    [InlineData("skinReady4", int.MaxValue, skinController.CountLimit, true)]
     [InlineData("allSkinsDone", 5, 5, false)]
     [InlineData("allSkinsDone", -1, 0, true)]
-    public void Saved_skin_counts_load_as_saved_and_impossible_ones_as_a_fresh_install_with_a_log_line(string key, int saved, int loaded, bool logged)
+    public void Saved_skin_counts_load_as_saved_and_impossible_ones_held_at_their_bounds_with_a_log_line(string key, int saved, int loaded, bool logged)
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(key, saved);
