@@ -60,6 +60,14 @@ internal sealed class DrawnPicture
         return colour;
     }
 
+    /// <summary>The first of the given commands (from <see cref="Over"/>) that hides <paramref name="p"/> more than half; null when none does.</summary>
+    public DrawCommand? Covering(Vector2 p, List<int> commands)
+    {
+        foreach (var i in commands)
+            if (Inside(_clips[i], p) && Paint(_commands[i], p) is { A: >= 128 }) return _commands[i];
+        return null;
+    }
+
     /// <summary>How much of the command's colour lands on <paramref name="p"/>: its colour there, with the coverage in its alpha; null where it paints nothing.</summary>
     public static Rgba? Paint(in DrawCommand c, Vector2 p)
     {

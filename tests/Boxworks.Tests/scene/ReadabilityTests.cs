@@ -78,6 +78,26 @@ public sealed class ReadabilityTests
 
     [Theory]
     [MemberData(nameof(Saves))]
+    public void Nothing_is_drawn_over_a_text_but_what_passes_over_the_screen_on_purpose(string save)
+    {
+        var problems = new Problems();
+        foreach (var (snapshot, text) in Readable(save))
+        {
+            var over = snapshot.Picture.Over(text.Index, text.Area)
+                .Where(i => !snapshot.Passing.Any(p => p.Grown(Slack).Contains(snapshot.Picture.Commands[i].Reach().Intersect(snapshot.Picture.ClipOf(i)))))
+                .ToList();
+            foreach (var p in Samples(text))
+                if (snapshot.Picture.Covering(p, over) is { } cover)
+                {
+                    problems.Add(snapshot, text, $"a {cover.Kind} in {Hex(cover.Color)} is drawn over it at {p.X:0}, {p.Y:0}");
+                    break;
+                }
+        }
+        problems.AssertNone();
+    }
+
+    [Theory]
+    [MemberData(nameof(Saves))]
     public void No_text_runs_into_another(string save)
     {
         var problems = new Problems();
@@ -115,24 +135,30 @@ public sealed class ReadabilityTests
     {
         var under = picture.Under(text.Index, text.Area);
         var worst = (Ratio: float.MaxValue, Ink: text.Command.Color, Under: text.Command.Color);
+        foreach (var p in Samples(text))
+        {
+            var back = picture.ColourAt(p, under);
+            // An outlined text is read against its outline.
+            if (text.Command.Outline.A > 0) back = DrawnPicture.Over(text.Command.Outline, back);
+            var ink = DrawnPicture.Over(text.Command.Color, back);
+            var ratio = Palette.Contrast(ink, back);
+            if (ratio < worst.Ratio) worst = (ratio, ink, back);
+        }
+        return worst;
+    }
+
+    /// <summary>Points spread over the glyphs of each line: three rows, a column every 6 units.</summary>
+    private static IEnumerable<Vector2> Samples(ShownText text)
+    {
         foreach (var line in text.Lines)
         {
             var columns = Math.Clamp((int)MathF.Ceiling((line.Max.X - line.Min.X) / 6), 3, 80);
             for (var row = 0; row < 3; row++)
                 for (var column = 0; column < columns; column++)
-                {
-                    var p = new Vector2(
+                    yield return new Vector2(
                         line.Min.X + (column + 0.5f) * (line.Max.X - line.Min.X) / columns,
                         line.Min.Y + (row + 0.5f) * (line.Max.Y - line.Min.Y) / 3);
-                    var back = picture.ColourAt(p, under);
-                    // An outlined text is read against its outline.
-                    if (text.Command.Outline.A > 0) back = DrawnPicture.Over(text.Command.Outline, back);
-                    var ink = DrawnPicture.Over(text.Command.Color, back);
-                    var ratio = Palette.Contrast(ink, back);
-                    if (ratio < worst.Ratio) worst = (ratio, ink, back);
-                }
         }
-        return worst;
     }
 
     private static bool Overlap(Bounds a, Bounds b)

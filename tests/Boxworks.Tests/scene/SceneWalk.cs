@@ -5,8 +5,11 @@ using Boxworks.Scene;
 
 namespace Boxworks.Tests.Scene;
 
-/// <summary>One moment of the walk: the picture as the renderer sent it, and the texts a player reads in it.</summary>
-internal sealed record Snapshot(string Name, DrawnPicture Picture, IReadOnlyList<ShownText> Texts);
+/// <summary>
+/// One moment of the walk: the picture as the renderer sent it, the texts a player reads in it,
+/// and the areas of what passes over the screen on purpose (see <see cref="ShownTexts"/>).
+/// </summary>
+internal sealed record Snapshot(string Name, DrawnPicture Picture, IReadOnlyList<ShownText> Texts, IReadOnlyList<Bounds> Passing);
 
 /// <summary>
 /// Walks the built scene as a player meets it on a save: the main screen with the stage list
@@ -180,8 +183,9 @@ internal static class SceneWalk
     private static Snapshot Take(PlayGame game, string name, string? group = null)
     {
         var commands = Renderer.Render(game.Scene).ToList();
-        var texts = ShownTexts.Of(game.Scene, commands).Where(t => group == null || t.Group == group).ToList();
+        var passing = new List<Bounds>();
+        var texts = ShownTexts.Of(game.Scene, commands, passing).Where(t => group == null || t.Group == group).ToList();
         Assert.True(texts.Count > 0, $"the walk shows no text at \"{name}\"");
-        return new Snapshot(name, new DrawnPicture(commands, Palette.Sky), texts);
+        return new Snapshot(name, new DrawnPicture(commands, Palette.Sky), texts, passing);
     }
 }

@@ -122,7 +122,8 @@ public static class ExperienceScene
     /// <summary>A red "+n" on the experience button while experience waits to be collected.</summary>
     private static void BuildBadge(SceneObject button, gameController c)
     {
-        var badge = Ui.Panel(button, "expWaiting", new Vector2(40, -40), new Vector2(84, 50), Palette.Danger, 20, shadow: true).gameObject;
+        // Clear of the skins button beside it, which is drawn over it.
+        var badge = Ui.Panel(button, "expWaiting", new Vector2(30, -40), new Vector2(84, 50), Palette.Danger, 20, shadow: true).gameObject;
         var count = Ui.Label(badge, "count", Vector2.Zero, badge.Size, "+1", 32, Palette.White);
         CoreClips.AddAnimator(badge, CoreClips.Breathe(0.1f, 0.9f));
         badge.SetActive(false);
