@@ -16,6 +16,8 @@ internal static class BoostScene
     private const float HalfOffset = 155;
     private static readonly Rgba Running = Palette.Gold;
     private static readonly Rgba Mark = Palette.Danger;
+    /// <summary>The "max" sign: a deeper blue than the top bar, so its gold caption reads.</summary>
+    private static readonly Rgba MaxFace = Palette.TopBar.Shade(-0.2f);
 
     public static void Build(SceneObject topBar, SceneObject bottom, gameController c)
     {
@@ -30,9 +32,9 @@ internal static class BoostScene
     {
         var offer = Ui.Button(bottom, "boostButton", Row, RowSize, Palette.Buy, onClick: c.BoostOneAd).gameObject;
         Ui.Sprite(offer, "play", ProgressionSprites.Play, new Vector2(-245, 0), new Vector2(72, 72));
-        Ui.Label(offer, "caption", new Vector2(-55, 0), new Vector2(290, 80), "x2 MONEY", 52, Palette.White, TextAlign.Left);
+        Ui.Label(offer, "caption", new Vector2(-60, 0), new Vector2(280, 80), "x2 MONEY", 52, Palette.White, TextAlign.Left);
         c.time5 = MarkPill(offer, "time5", "5 MIN", Palette.White, Palette.BuyDeep, 40);
-        c.load5 = MarkPill(offer, "load5", "LOADING…", Palette.BuyDeep, Palette.White, 28);
+        c.load5 = MarkPill(offer, "load5", "LOADING…", Palette.BuyDeep, Palette.White, 32);
         AddBreathing(c.load5);
         c.boostButton = offer;
     }
@@ -50,7 +52,7 @@ internal static class BoostScene
         Ui.Sprite(face, "play", ProgressionSprites.Play, new Vector2(-98, 0), new Vector2(62, 62));
         Ui.Label(face, "caption", new Vector2(35, -25), new Vector2(200, 40), "x2 FOR", 30, Palette.White);
         c.time15 = Ui.Label(face, "time15", new Vector2(35, 17), new Vector2(200, 56), "15 MIN", 46, Palette.White).gameObject;
-        c.load15 = Ui.Label(face, "load15", new Vector2(35, 17), new Vector2(200, 56), "LOADING…", 30, Palette.White).gameObject;
+        c.load15 = Ui.Label(face, "load15", new Vector2(35, 17), new Vector2(200, 56), "LOADING…", 32, Palette.White).gameObject;
         AddBreathing(c.load15);
         group.SetActive(false);
         c.boostButtonTwo = group;
@@ -61,9 +63,9 @@ internal static class BoostScene
     {
         var group = Ui.Node(bottom, "boostButtonMax", Row, RowSize);
         c.timerTwo = RunningChip(group, "timerTwo", "15:00", c, gameController.SecondBoostSeconds);
-        var sign = Ui.Panel(group, "maxSign", new Vector2(HalfOffset, 0), HalfSize, Palette.TopBar, 33, shadow: true).gameObject;
-        Ui.Label(sign, "caption", new Vector2(0, -16), new Vector2(260, 60), "MAX BOOST", 44, Palette.Gold);
-        Ui.Label(sign, "hint", new Vector2(0, 30), new Vector2(260, 36), "x2 for 15 minutes", 26, Palette.White, bold: false);
+        var sign = Ui.Panel(group, "maxSign", new Vector2(HalfOffset, 0), HalfSize, MaxFace, 33, shadow: true).gameObject;
+        Ui.Label(sign, "caption", new Vector2(0, -18), new Vector2(260, 60), "MAX BOOST", 44, Palette.Gold);
+        Ui.Label(sign, "hint", new Vector2(0, 30), new Vector2(280, 40), "x2 for 15 minutes", 29, Palette.White, bold: false);
         group.SetActive(false);
         c.boostButtonMax = group;
     }
@@ -99,7 +101,8 @@ internal static class BoostScene
 
     private static SceneObject MarkPill(SceneObject offer, string name, string text, Rgba color, Rgba ink, float fontSize)
     {
-        var pill = Ui.Panel(offer, name, new Vector2(180, 0), new Vector2(190, 76), color, 38).gameObject;
+        // Corners rounded less than a half circle leave the whole width to the text.
+        var pill = Ui.Panel(offer, name, new Vector2(185, 0), new Vector2(200, 76), color, 24).gameObject;
         Ui.Label(pill, "text", Vector2.Zero, pill.Size, text, fontSize, ink);
         return pill;
     }

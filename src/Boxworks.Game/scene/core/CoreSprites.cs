@@ -71,7 +71,7 @@ public static class CoreSprites
         Oval(CoinDeep, 0, 0.03f, 1, 0.94f),
         Oval(Palette.Gold, 0, 0, 0.92f, 0.9f, Palette.Primary),
         new Shape(ShapeKind.Ring, CoinDeep) { Extent = new(0.66f, 0.64f), Thickness = 0.06f, Tintable = false },
-        new Shape(ShapeKind.Text, CoinDeep) { Extent = new(0.5f, 0.5f), Text = "$", Tintable = false },
+        new Shape(ShapeKind.Text, Palette.CoinInk) { Extent = new(0.5f, 0.5f), Text = "$", Tintable = false },
         Oval(Rgba.White.WithAlpha(0.55f), -0.2f, -0.24f, 0.22f, 0.12f),
     };
 
@@ -194,10 +194,11 @@ public static class CoreSprites
         Oval(Rgba.Black.WithAlpha(0.2f), 0.06f, 0.18f, 0.18f, 0.14f),
     };
 
+    /// <summary>Gold letters on a dark disc, the same wherever it is drawn: on a white card gold alone would not read.</summary>
     private static Shape[] ExpIcon() => new[]
     {
-        Oval(Rgba.White, 0, 0, 0.9f, 0.9f, tint: true),
-        new Shape(ShapeKind.Text, Palette.Gold) { Extent = new(0.7f, 0.62f), Text = "XP", Tintable = false },
+        Oval(Palette.PrimaryInk, 0, 0, 0.9f, 0.9f),
+        new Shape(ShapeKind.Text, Palette.Gold) { Extent = new(0.78f, 0.62f), Text = "XP", Tintable = false },
     };
 
     private static Shape[] Question() => new[]
@@ -225,7 +226,7 @@ public static class CoreSprites
             new Shape(ShapeKind.RoundRect, track) { Extent = Vector2.One, ColorBottom = trackBottom, Roundness = 1f },
             Oval(Rgba.Black.WithAlpha(0.15f), knobX, 0.05f, 0.42f, 0.84f),
             Oval(Rgba.White, knobX, 0, 0.42f, 0.84f),
-            new Shape(ShapeKind.Text, on ? Rgba.White : Palette.DisabledInk) { Center = new(-knobX * 0.95f, 0), Extent = new(0.4f, 0.5f), Text = on ? "ON" : "OFF", Tintable = false },
+            new Shape(ShapeKind.Text, on ? Rgba.White : Palette.DisabledInk) { Center = new(-knobX * 0.95f, 0), Extent = new(0.46f, 0.44f), Text = on ? "ON" : "OFF", Tintable = false },
         };
     }
 }

@@ -67,12 +67,13 @@ internal static class TruckScene
     }
 
     /// <summary>
-    /// "+30" where the truck stood (it is away on its trip when the pay comes), rising and fading
-    /// within the bottom area: the clip lifts it 200 units, to just under the stage list.
+    /// "+30" over where the truck stands (it is away on its trip when the pay comes), rising and
+    /// fading within the bottom area: from above the truck's load count, which a quick truck is
+    /// back to show before the pay has faded, the clip lifts it to just under the stage list.
     /// </summary>
     private static void BuildPay(SceneObject bottom, gameController c)
     {
-        var pay = Ui.Node(bottom, "moneyPerBox", new Vector2(100, -20), new Vector2(420, 100));
+        var pay = Ui.Node(bottom, "moneyPerBox", new Vector2(100, -150), new Vector2(420, 100));
         Ui.Sprite(pay, "coinIcon", "coin", new Vector2(-110, 0), new Vector2(70, 70));
         var plus = Ui.Label(pay, "plus", new Vector2(-35, 0), new Vector2(50, 90), "+", 72, Palette.Gold, TextAlign.Right);
         plus.outline = Palette.Ink;

@@ -41,11 +41,12 @@ public static class ExperienceScene
         c.starCountPopup = Figure(row, "stars", -290, "star", Palette.TopBar, "STARS");
         c.expText = Figure(row, "experience", 0, "expIcon", Palette.Primary, "EXPERIENCE");
         Operator(row, "times", -145, "×");
-        Operator(row, "equals", 145, "=");
+        Operator(row, "equals", 140, "=");
 
-        var bonus = Ui.Node(row, "bonus", new Vector2(290, 0), new Vector2(260, 260));
-        var pill = Ui.Panel(bonus, "pill", new Vector2(0, -15), new Vector2(240, 120), Palette.Buy, 60, shadow: true).gameObject;
-        c.bonusText = Ui.Label(pill, "bonusText", Vector2.Zero, pill.Size, "+0%", 62, Palette.White);
+        // The pill's corners are rounded less than a half circle, so a long bonus ("+799992%") keeps to its face.
+        var bonus = Ui.Node(row, "bonus", new Vector2(295, 0), new Vector2(260, 260));
+        var pill = Ui.Panel(bonus, "pill", new Vector2(0, -15), new Vector2(230, 120), Palette.Buy, 36, shadow: true).gameObject;
+        c.bonusText = Ui.Label(pill, "bonusText", Vector2.Zero, pill.Size - new Vector2(16, 0), "+0%", 62, Palette.White);
         Caption(bonus, "BONUS");
     }
 
@@ -121,7 +122,8 @@ public static class ExperienceScene
     /// <summary>A red "+n" on the experience button while experience waits to be collected.</summary>
     private static void BuildBadge(SceneObject button, gameController c)
     {
-        var badge = Ui.Panel(button, "expWaiting", new Vector2(38, -40), new Vector2(76, 50), Palette.Danger, 25, shadow: true).gameObject;
+        // Clear of the skins button beside it, which is drawn over it.
+        var badge = Ui.Panel(button, "expWaiting", new Vector2(30, -40), new Vector2(84, 50), Palette.Danger, 20, shadow: true).gameObject;
         var count = Ui.Label(badge, "count", Vector2.Zero, badge.Size, "+1", 32, Palette.White);
         CoreClips.AddAnimator(badge, CoreClips.Breathe(0.1f, 0.9f));
         badge.SetActive(false);

@@ -93,7 +93,7 @@ public static class RestartScene
     {
         var row = ofRow.gameObject.Parent!;
         row.Child("caption")!.LocalPosition.Y = -14;
-        Ui.Label(row, "note", new Vector2(-120, 26), new Vector2(400, 34), text, 28, Palette.InkSoft, TextAlign.Left, bold: false);
+        Ui.Label(row, "note", new Vector2(-120, 26), new Vector2(400, 38), text, 32, Palette.InkSoft, TextAlign.Left, bold: false);
     }
 
     /// <summary>Icon (none when null), caption and what the player keeps; returns the label of what is kept.</summary>
@@ -102,7 +102,8 @@ public static class RestartScene
         var row = Ui.Node(panel.gameObject, name, new Vector2(0, y), new Vector2(PanelWidth - 40, KeptRowHeight));
         if (icon != null) Ui.Sprite(row, "icon", icon, new Vector2(IconX, 0), new Vector2(60, 60), iconTint);
         Ui.Label(row, "caption", new Vector2(-50, 0), new Vector2(560, 56), caption, 40, Palette.Ink, TextAlign.Left);
-        return Ui.Label(row, "value", new Vector2(320, 0), new Vector2(160, 60), "", 44, KeptInk, TextAlign.Right);
+        // As wide as the captions leave: the bonus can be "+799992%".
+        return Ui.Label(row, "value", new Vector2(300, 0), new Vector2(240, 60), "", 44, KeptInk, TextAlign.Right);
     }
 
     /// <summary>The boost's "x2" mark, as the top bar shows it while a boost runs.</summary>

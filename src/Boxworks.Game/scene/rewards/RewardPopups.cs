@@ -95,7 +95,7 @@ internal static class RewardPopups
         var view = window.AddComponent<skinItemsView>();
         var first = ItemSlot(card, "GetSkinItem1", -150);
         var second = ItemSlot(card, "GetSkinItem2", 150);
-        Ui.Label(card, "hint", new Vector2(0, 110), new Vector2(700, 50), "Collect 7 parts of a skin to unlock it.", 34, Palette.InkSoft, bold: false);
+        Ui.Label(card, "hint", new Vector2(0, 110), new Vector2(700, 50), "Collect 7 parts of a skin to unlock it.", 36, Palette.InkSoft, bold: false);
         Collect(card, () =>
         {
             view.GetGearBox();

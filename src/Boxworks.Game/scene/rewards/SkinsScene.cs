@@ -46,7 +46,7 @@ internal static class SkinsScene
     {
         var row = Row(card, skin);
         var first = SkinItems.FirstItemOf(skin);
-        Ui.Label(row, "note", new Vector2(InfoX, -50), new Vector2(320, 40), "Parts from gear boxes", 28, Palette.InkSoft, bold: false);
+        Ui.Label(row, "note", new Vector2(InfoX, -50), new Vector2(336, 40), "Parts from gear boxes", 30, Palette.InkSoft, bold: false);
         var select = row.AddComponent<skinSelect>();
         select.skinNumber = skin;
         select.skinItem = first;
@@ -74,7 +74,7 @@ internal static class SkinsScene
         Ui.Sprite(slot, "icon", RewardSprites.Items[iconItem], new Vector2(0, -20), new Vector2(72, 72));
         // The count ends a little before its total begins, so "0" and "/4" never touch.
         var count = Ui.Label(slot, name, new Vector2(-20, 50), new Vector2(40, 46), "0", 38, Palette.Ink, TextAlign.Right);
-        Ui.Label(slot, "total", new Vector2(24, 50), new Vector2(40, 46), KindTotals[kind], 30, Palette.InkSoft, TextAlign.Left);
+        Ui.Label(slot, "total", new Vector2(24, 50), new Vector2(40, 46), KindTotals[kind], 34, Palette.InkSoft, TextAlign.Left);
         return count;
     }
 

@@ -172,13 +172,14 @@ internal static class StageRow
     /// </summary>
     private static SceneObject CountLabel(SceneObject stage)
     {
-        var backing = Ui.Panel(stage, "countText", new Vector2(-215, -30), new Vector2(190, 64), Palette.Backing, 32);
+        // Wide enough for the longest count ("+247.5M"); corners rounded less than a half circle keep the text on the pill.
+        var backing = Ui.Panel(stage, "countText", new Vector2(-210, -30), new Vector2(200, 64), Palette.Backing, 16);
         var count = backing.gameObject;
         var label = count.AddComponent<TextLabel>();
         (label.fontSize, label.color, label.alignment) = (46, Palette.White, TextAlign.Left);
         // The number starts after the "+", inside the pill.
         label.padLeft = 52;
-        Ui.Label(count, "plus", new Vector2(-64, 0), new Vector2(34, 60), "+", 46, Palette.White);
+        Ui.Label(count, "plus", new Vector2(-70, 0), new Vector2(40, 60), "+", 46, Palette.White);
         CoreClips.AddAnimator(count, CoreClips.Hidden, StageClips.Count);
         return count;
     }
