@@ -140,6 +140,7 @@ public sealed class UnlockTests
     public void Two_counted_videos_open_the_stage_whose_offer_was_tapped_for_the_second()
     {
         var game = new PlayGame(Saves.PastFirstRun(8)).Started();
+        game.AdManager.AdLoad = true;
         game.Frames(1);
         game.Tap("lockedStage03/levelAdOpen03");
         Assert.True(game.Levels.levelOpenVideo);
@@ -155,6 +156,7 @@ public sealed class UnlockTests
         gameController.gameLevelNumber = 13;
         game.Frames(1);
         Assert.Equal("1/2", game.Text("levelAdOpenText04"));
+        game.AdManager.AdLoad = true;
         game.Tap("lockedStage04/levelAdOpen04");
         game.VideoCloses(rewarded: true);
         game.Frames(1);
@@ -173,8 +175,10 @@ public sealed class UnlockTests
     public void A_video_closed_early_counts_nothing()
     {
         var game = new PlayGame(Saves.PastFirstRun(3)).Started();
+        game.AdManager.AdLoad = true;
         game.Frames(1);
-        game.TryTap("lockedStage02/levelAdOpen02");
+        game.Tap("lockedStage02/levelAdOpen02");
+        Assert.True(game.Levels.levelOpenVideo);
         game.VideoCloses(rewarded: false);
         game.Frames(1);
         Assert.False(game.Levels.levelOpenVideo);

@@ -1,4 +1,5 @@
 using Boxworks.Core;
+using Boxworks.Scene.Ads;
 using Boxworks.Scene.Progression;
 
 namespace Boxworks.Scene.Core;
@@ -25,15 +26,19 @@ internal static class BoostScene
         BuildMark(topBar, c);
     }
 
-    /// <summary>No boost runs: "x2 MONEY" for a video, with its "5 MIN" or "LOADING…" mark.</summary>
+    /// <summary>
+    /// No boost runs: "x2 MONEY" for a video, with its "5 MIN" mark; grey with a "LOADING…" mark
+    /// while no video is loaded, when a tap says so.
+    /// </summary>
     private static void BuildFirstOffer(SceneObject bottom, gameController c)
     {
-        var offer = Ui.Button(bottom, "boostButton", Row, RowSize, Palette.Buy, onClick: c.BoostOneAd).gameObject;
+        var button = Ui.Button(bottom, "boostButton", Row, RowSize, Palette.Buy, onClick: VideoOffer.Tap(c.BoostOneAd));
+        var offer = button.gameObject;
         Ui.Sprite(offer, "play", ProgressionSprites.Play, new Vector2(-245, 0), new Vector2(72, 72));
-        Ui.Label(offer, "caption", new Vector2(-55, 0), new Vector2(290, 80), "x2 MONEY", 52, Palette.White, TextAlign.Left);
+        var caption = Ui.Label(offer, "caption", new Vector2(-70, 0), new Vector2(260, 80), "x2 MONEY", 52, Palette.White, TextAlign.Left);
+        VideoFace.On(offer.GetComponent<Image>()!, caption);
         c.time5 = MarkPill(offer, "time5", "5 MIN", Palette.White, Palette.BuyDeep, 40);
-        c.load5 = MarkPill(offer, "load5", "LOADING…", Palette.BuyDeep, Palette.White, 28);
-        AddBreathing(c.load5);
+        c.load5 = MarkPill(offer, "load5", "LOADING…", Palette.DisabledInk, Palette.White, 34);
         c.boostButton = offer;
     }
 
@@ -42,16 +47,18 @@ internal static class BoostScene
     {
         // The group is the button; only its offer face takes the pointer, so the timer is not a button.
         var group = Ui.Node(bottom, "boostButtonTwo", Row, RowSize);
-        group.AddComponent<Button>().onClick = c.BoostTwoAd;
+        group.AddComponent<Button>().onClick = VideoOffer.Tap(c.BoostTwoAd);
         c.timerOne = RunningChip(group, "timerOne", "05:00", c, gameController.FirstBoostSeconds);
 
-        var face = Ui.Panel(group, "offer", new Vector2(HalfOffset, 0), HalfSize, Palette.Buy, 33, shadow: true).gameObject;
+        var panel = Ui.Panel(group, "offer", new Vector2(HalfOffset, 0), HalfSize, Palette.Buy, 33, shadow: true);
+        var face = panel.gameObject;
         face.RaycastTarget = true;
         Ui.Sprite(face, "play", ProgressionSprites.Play, new Vector2(-98, 0), new Vector2(62, 62));
-        Ui.Label(face, "caption", new Vector2(35, -25), new Vector2(200, 40), "x2 FOR", 30, Palette.White);
-        c.time15 = Ui.Label(face, "time15", new Vector2(35, 17), new Vector2(200, 56), "15 MIN", 46, Palette.White).gameObject;
-        c.load15 = Ui.Label(face, "load15", new Vector2(35, 17), new Vector2(200, 56), "LOADING…", 30, Palette.White).gameObject;
-        AddBreathing(c.load15);
+        var caption = Ui.Label(face, "caption", new Vector2(35, -25), new Vector2(200, 40), "x2 FOR", 34, Palette.White);
+        var time = Ui.Label(face, "time15", new Vector2(35, 17), new Vector2(200, 56), "15 MIN", 46, Palette.White);
+        c.time15 = time.gameObject;
+        c.load15 = Ui.Label(face, "load15", new Vector2(35, 17), new Vector2(200, 56), "LOADING…", 34, Palette.DisabledInk).gameObject;
+        VideoFace.On(panel, caption, time);
         group.SetActive(false);
         c.boostButtonTwo = group;
     }
@@ -99,7 +106,7 @@ internal static class BoostScene
 
     private static SceneObject MarkPill(SceneObject offer, string name, string text, Rgba color, Rgba ink, float fontSize)
     {
-        var pill = Ui.Panel(offer, name, new Vector2(180, 0), new Vector2(190, 76), color, 38).gameObject;
+        var pill = Ui.Panel(offer, name, new Vector2(175, 0), new Vector2(220, 76), color, 38).gameObject;
         Ui.Label(pill, "text", Vector2.Zero, pill.Size, text, fontSize, ink);
         return pill;
     }

@@ -16,6 +16,7 @@ public static class CoreScene
         controller.topBarView = roots.TopBar;
         controller.gameView = roots.GameView;
         AmountTooltip.Build(roots.Overlay);
+        Toast.Build(roots.Overlay);
         TopBarScene.Build(roots.TopBar, controller);
         TruckScene.Build(roots.BottomArea, controller);
         CoinFlight.Build(roots.Overlay, roots.TopBar.Child("moneyBar/coinIcon")!, controller.moneyBar);

@@ -1,5 +1,6 @@
 using Boxworks.Core;
 using Boxworks.Progression;
+using Boxworks.Scene.Ads;
 using Boxworks.Scene.Core;
 using Boxworks.Stages;
 
@@ -123,7 +124,7 @@ public static class ProgressionScene
         ad.gameObject.AddComponent<AppearHook>().onAppear = controller.LevelUpEventShow;
         display.getMoneyAd = AdCaption(ad.gameObject, Palette.InkOn(Palette.Buy));
         var adOff = Ui.Button(card, "adButtonDisable", adAt, buttonSize, Palette.Disabled);
-        adOff.interactable = false;
+        VideoOffer.AnswersWhileLoading(adOff);
         display.adButtonDisable = adOff.gameObject;
         display.getMoneyAdDisable = AdCaption(adOff.gameObject, Palette.InkOn(Palette.Disabled));
         adOff.gameObject.SetActive(false);

@@ -1,5 +1,6 @@
 using Boxworks.Money;
 using Boxworks.Progression;
+using Boxworks.Scene.Ads;
 
 namespace Boxworks.Scene.Progression;
 
@@ -135,7 +136,7 @@ public static class RestartScene
         summary.freeBadge = badge;
 
         var loading = Ui.Button(card, "AdLoading", at, ButtonSize, Palette.Disabled, "LOADING VIDEO…", 46, captionColor: Palette.DisabledInk);
-        loading.interactable = false;
+        VideoOffer.AnswersWhileLoading(loading);
         restart.AdLoading = loading.gameObject;
         restart.AdLoading.SetActive(false);
     }

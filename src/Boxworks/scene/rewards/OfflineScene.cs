@@ -1,4 +1,5 @@
 using Boxworks.Rewards;
+using Boxworks.Scene.Ads;
 using Boxworks.Scene.Progression;
 
 namespace Boxworks.Scene.Rewards;
@@ -35,7 +36,7 @@ public static class OfflineScene
         component.adButton = ad.gameObject;
         component.getMoneyAd = ProgressionScene.AdCaption(ad.gameObject, Palette.White);
         var adOff = Ui.Button(card, "adButtonDisable", adAt, ButtonSize, Palette.Disabled);
-        adOff.interactable = false;
+        VideoOffer.AnswersWhileLoading(adOff);
         component.adButtonDisable = adOff.gameObject;
         component.getMoneyAdDisable = ProgressionScene.AdCaption(adOff.gameObject, Palette.DisabledInk);
         adOff.gameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Boxworks.Rewards;
+using Boxworks.Scene.Ads;
 using Boxworks.Scene.Progression;
 
 namespace Boxworks.Scene.Rewards;
@@ -46,9 +47,9 @@ internal static class RewardPopups
         box.buttonAd = Ui.Button(card, "buttonAd", at, AdButtonSize, Palette.Buy, onClick: box.GetBoxMoney).gameObject;
         WatchCaption(box.buttonAd, "WATCH VIDEO", Palette.White);
         var disabled = Ui.Button(card, "buttonAdDisable", at, AdButtonSize, Palette.Disabled);
-        disabled.interactable = false;
+        VideoOffer.AnswersWhileLoading(disabled);
         box.buttonAdDisable = disabled.gameObject;
-        WatchCaption(box.buttonAdDisable, "VIDEO LOADING...", Palette.DisabledInk);
+        WatchCaption(box.buttonAdDisable, "VIDEO LOADING…", Palette.DisabledInk);
         box.buttonAdDisable.SetActive(false);
         return card;
     }

@@ -1,4 +1,5 @@
 using Boxworks.Money;
+using Boxworks.Scene.Ads;
 using Boxworks.Scene.Core;
 using Boxworks.Stages;
 
@@ -31,10 +32,11 @@ internal static class LockedRow
         Wire(lv, s, requirement, buy);
 
         var offer = Ui.Button(placeholder, "levelAdOpen" + v.Suffix, OfferAt, new Vector2(540, 130), Palette.Video,
-            onClick: () => lv.LevelOpenAd(s - 1)).gameObject;
+            onClick: VideoOffer.Tap(() => lv.LevelOpenAd(s - 1))).gameObject;
         Ui.Sprite(offer, "videoIcon", "videoIcon", new Vector2(-200, 0), new Vector2(84, 64));
-        Ui.Label(offer, "caption", new Vector2(5, -20), new Vector2(300, 50), "WATCH 2 VIDEOS", 38, Palette.White);
-        Ui.Label(offer, "hint", new Vector2(5, 26), new Vector2(300, 40), "to open it now", 32, Palette.White, bold: false);
+        var caption = Ui.Label(offer, "caption", new Vector2(5, -20), new Vector2(300, 50), "WATCH 2 VIDEOS", 38, Palette.White);
+        var hint = Ui.Label(offer, "hint", new Vector2(5, 26), new Vector2(300, 40), "to open it now", 34, Palette.White, bold: false);
+        VideoFace.On(offer.GetComponent<Image>()!, caption, hint);
         var count = Ui.Label(offer, "levelAdOpenText" + v.Suffix, new Vector2(205, 0), new Vector2(110, 70), "0/2", 46, Palette.Gold);
         count.outline = Palette.Ink;
         // The level that opens the stage anyway stays in sight while the videos are offered.
