@@ -36,6 +36,12 @@ public sealed class skinController : Component
     public Image GetSkinItem1;
     public Image GetSkinItem2;
 
+    /// <summary>
+    /// Skin <paramref name="skin"/> (1 or more) can be selected: its group's count is above 6
+    /// (a pair that named one item twice counts twice), or every skin is done.
+    /// </summary>
+    public static bool Ready(int skin) => skinReady[skin - 1] > SkinItems.GroupDoneAbove || allSkinsDone > SkinItems.DoneThreshold;
+
     internal static void ResetStatics()
     {
         skinNumber = 0;

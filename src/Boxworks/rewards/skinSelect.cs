@@ -33,8 +33,7 @@ public sealed class skinSelect : Component
 
     private void BecomeReady()
     {
-        if (skinController.skinReady[skinNumber - 1] > SkinItems.GroupDoneAbove || skinController.allSkinsDone > SkinItems.DoneThreshold)
-            ready = true;
+        if (skinController.Ready(skinNumber)) ready = true;
     }
 
     private void ShowButton()

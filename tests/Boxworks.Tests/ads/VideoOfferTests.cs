@@ -18,7 +18,7 @@ public sealed class VideoOfferTests
     /// A watch-ad control: how its offer is brought on screen, the control a tap on the grey look
     /// reaches, and the active control (the same one when the control turns grey itself).
     /// </summary>
-    private sealed record Offer(string Name, Action<PlayGame> Open, string Grey, string Active, string? Face = null)
+    private sealed record Offer(string Name, Action<PlayGame> Open, string Grey, string Active, string? Face = null, string? Confirm = null)
     {
         public bool GreysItself => Grey == Active;
     }
@@ -37,7 +37,8 @@ public sealed class VideoOfferTests
         new Offer("gold box", g => g.Object("goldBoxPopUp").SetActive(true), "goldBoxPopUp/card/buttonAdDisable", "goldBoxPopUp/card/buttonAd"),
         new Offer("gear box", g => g.Object("gearBoxPopUp").SetActive(true), "gearBoxPopUp/card/buttonAdDisable", "gearBoxPopUp/card/buttonAd"),
         new Offer("free coins", _ => { }, "topBarView/moneyBar/clearBox/buttonAdDisable", "topBarView/moneyBar/clearBox/buttonAd"),
-        new Offer("paid restart", g => g.Object("ClearWindow").SetActive(true), "ClearWindow/card/AdLoading", "ClearWindow/card/ClearButton"),
+        new Offer("paid restart", g => g.Object("ClearWindow").SetActive(true), "ClearWindow/card/AdLoading", "ClearWindow/card/ClearButton",
+            Confirm: "ClearWindow/card/confirm/yesButton"),
     };
 
     private static (PlayGame Game, ScriptedAdSdk Sdk) Opened(Offer offer)
@@ -91,6 +92,7 @@ public sealed class VideoOfferTests
         Assert.True(LooksReady(game, offer));
 
         game.Tap(offer.Active);
+        if (offer.Confirm != null) game.Tap(offer.Confirm);
 
         Assert.Equal(1, sdk.RewardedShows);
         Assert.False(game.Shown(Toast));

@@ -132,6 +132,7 @@ public sealed class SkinTests
         game.Tap("topBarView/restartButton");
         game.Frames(1);
         game.Tap("ClearWindow/card/ClearButton");
+        game.Tap("ClearWindow/card/confirm/yesButton");
         game.Frames(1);
         Assert.Equal("1000", Boxworks.Core.gameController.Money);
 
