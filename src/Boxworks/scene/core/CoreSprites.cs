@@ -33,7 +33,7 @@ public static class CoreSprites
         library.Add(new Sprite("arrowUp", ArrowUp()));
         library.Add(new Sprite("tubeEnd", TubeEnd()));
         library.Add(new Sprite("gear", Gear()));
-        library.Add(new Sprite("musicNote", MusicNote()));
+        library.Add(new Sprite("speaker", Speaker()));
         library.Add(new Sprite("vibration", Vibration()));
         library.Add(new Sprite("restartIcon", RestartIcon()));
         library.Add(new Sprite("skinsIcon", SkinsIcon()));
@@ -161,11 +161,15 @@ public static class CoreSprites
         return shapes.ToArray();
     }
 
-    private static Shape[] MusicNote() => new[]
+    /// <summary>A loudspeaker with two sound waves: the one switch for the music and every sound.</summary>
+    private static Shape[] Speaker() => new[]
     {
-        Oval(Rgba.White, -0.12f, 0.28f, 0.36f, 0.28f, tint: true),
-        Rect(Rgba.White, 0.02f, -0.06f, 0.09f, 0.66f, tint: true),
-        Tri(Rgba.White, new(0.06f, -0.39f), new(0.34f, -0.16f), new(0.06f, -0.12f), tint: true),
+        Rect(Rgba.White, -0.3f, 0, 0.18f, 0.3f, tint: true),
+        Tri(Rgba.White, new(-0.22f, -0.15f), new(0.04f, -0.38f), new(0.04f, 0.38f), tint: true),
+        Tri(Rgba.White, new(-0.22f, -0.15f), new(0.04f, 0.38f), new(-0.22f, 0.15f), tint: true),
+        Line(Rgba.White, new(0.16f, -0.12f), new(0.16f, 0.12f), 0.07f, tint: true),
+        Line(Rgba.White, new(0.29f, -0.24f), new(0.29f, 0.24f), 0.07f, tint: true),
+        Line(Rgba.White, new(0.42f, -0.34f), new(0.42f, 0.34f), 0.07f, tint: true),
     };
 
     private static Shape[] Vibration() => new[]

@@ -24,7 +24,7 @@ public sealed class HelpCard : Component
     {
         ("Esc", "close the top window", false),
         ("Space", "tap the truck", false),
-        ("M", "music on / off", false),
+        ("M", "sound on / off", false),
         ("F1  ?", "this help: mouse and keys", false),
         ("F3", "ad debug readout", true),
     };

@@ -3,7 +3,7 @@ using Boxworks.Core;
 namespace Boxworks.Scene.Core;
 
 /// <summary>
-/// The settings window: the music, haptics and reduce-motion switches, the keyboard's keys, and
+/// The settings window: the sound (music and every effect), haptics and reduce-motion switches, the keyboard's keys, and
 /// a "?" that opens the help card.
 /// </summary>
 internal static class SettingsScene
@@ -18,7 +18,9 @@ internal static class SettingsScene
         CoreScene.IconButton(card, "helpButton", new Vector2(-CardSize.X / 2 + 60, top + 60), 84, Palette.Primary, "question",
             Palette.PrimaryInk, help.Open);
 
-        (c.musicOn, c.musicOff) = SwitchRow(card, "music", "musicNote", "MUSIC", top + 200, c.SettingMusic);
+        // One switch for the music and every sound: the mixer's volume is the master volume.
+        (c.musicOn, c.musicOff) = SwitchRow(card, "music", "speaker", "SOUND", top + 200, c.SettingMusic);
+        Subtitle(card, "music", "music and every sound");
         (c.vibroOn, c.vibroOff) = SwitchRow(card, "vibro", "vibration", "VIBRATION", top + 330, c.SettingHaptic);
         // On the always-shown layer, so the saved choice applies from the first frame.
         var motion = popups.AddComponent<MotionSetting>();
@@ -41,6 +43,16 @@ internal static class SettingsScene
             c.vibroGet();
             c.SettingsClose();
         });
+    }
+
+    /// <summary>A second, smaller line under a switch's name.</summary>
+    private static void Subtitle(SceneObject card, string name, string text)
+    {
+        var title = card.Child(name + "Title")!;
+        var y = title.LocalPosition.Y;
+        title.LocalPosition.Y = y - 20;
+        Ui.Label(card, name + "Subtitle", new Vector2(title.LocalPosition.X, y + 30), new Vector2(400, 44), text, 34, Palette.InkSoft,
+            TextAlign.Left, bold: false);
     }
 
     /// <summary>An icon, a name and a switch whose two looks are the returned objects (on, off).</summary>
