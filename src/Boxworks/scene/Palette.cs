@@ -22,7 +22,7 @@ public static class Palette
     /// <summary>What the next purchase adds, as text on a card.</summary>
     public static readonly Rgba Gain = Rgba.Hex(0x1A6E33);
     public static readonly Rgba Disabled = Rgba.Hex(0xD0D7DE);
-    public static readonly Rgba DisabledInk = Rgba.Hex(0x56626E);
+    public static readonly Rgba DisabledInk = Rgba.Hex(0x4C5764);
     public static readonly Rgba Danger = Rgba.Hex(0xE84B3C);
     public static readonly Rgba Video = Rgba.Hex(0x7A46C8);
     public static readonly Rgba Dim = new(10, 20, 35, 150);

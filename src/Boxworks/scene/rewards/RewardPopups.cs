@@ -96,7 +96,10 @@ internal static class RewardPopups
         var view = window.AddComponent<skinItemsView>();
         var first = ItemSlot(card, "GetSkinItem1", -150);
         var second = ItemSlot(card, "GetSkinItem2", 150);
-        Ui.Label(card, "hint", new Vector2(0, 110), new Vector2(700, 50), "Collect 7 parts of a skin to unlock it.", 34, Palette.InkSoft, bold: false);
+        var names = window.AddComponent<PendingPartNames>();
+        names.first = Ui.Label(card, "skinOf1", new Vector2(-150, 60), new Vector2(300, 56), "", 40, Palette.Ink);
+        names.second = Ui.Label(card, "skinOf2", new Vector2(150, 60), new Vector2(300, 56), "", 40, Palette.Ink);
+        Ui.Label(card, "hint", new Vector2(0, 140), new Vector2(700, 50), "7 parts of a skin unlock it", 36, Palette.InkSoft, bold: false);
         Collect(card, () =>
         {
             view.GetGearBox();
