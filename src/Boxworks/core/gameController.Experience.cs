@@ -1,4 +1,5 @@
 using Boxworks.Ads;
+using Boxworks.Money;
 
 namespace Boxworks.Core;
 
@@ -36,7 +37,7 @@ public sealed partial class gameController
     {
         expWindow.SetActive(true);
         starCountPopup.SetNumber(stars);
-        expText.SetNumber(exp);
+        expText.SetText(ConvertMoney.Count(exp));
         bonusText.SetNumber(bonus, "+", "%");
         ShowNewExp();
         if (Services.Preferences.GetInt("restartFirst") > 2) AdManagerPO.adManager.EventRewardBtnShow("clear_level");

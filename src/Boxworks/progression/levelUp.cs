@@ -17,6 +17,9 @@ public sealed class levelUp : Component
     public SceneObject adButtonDisable;
 
     private string? LevelUpMoneyAd;
+
+    /// <summary>The doubled reward the video offers (for the whole amount in the tooltip).</summary>
+    public string? DoubledReward => LevelUpMoneyAd;
     private string? _doubledFrom;
     private bool _doubled;
 

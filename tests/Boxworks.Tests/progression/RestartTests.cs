@@ -252,7 +252,7 @@ public sealed class RestartTests
         Assert.Equal("+1", next.Text("tubeUpgradeWindow/card/boxValueRow/increment/text"));
         Assert.Equal("10", next.Text("tubeUpgradeWindow/card/capacityRow/value"));
         Assert.Equal("+2", next.Text("tubeUpgradeWindow/card/capacityRow/increment/text"));
-        Assert.Equal("100", next.Text("tubeUpgradeWindow/card/loadSpeedRow/value"));
+        Assert.Equal("100%", next.Text("tubeUpgradeWindow/card/loadSpeedRow/value"));
         Assert.Equal(8.0f, gameController.loadSpeed);
         Assert.Equal((3, 12), (gameController.stars, gameController.bonus));
         Assert.Equal(0, next.Errors);
@@ -374,7 +374,7 @@ public sealed class RestartTests
         Assert.Equal("0", game.Text("ClearWindow/card/startsOver/engines/after"));
         Assert.Equal("3", game.Text("ClearWindow/card/kept/stars/value"));
         Assert.Equal("+12%", game.Text("ClearWindow/card/kept/experience/value"));
-        Assert.Equal("1000", game.Text("ClearWindow/card/startMoney/amount"));
+        Assert.Equal("1.00K", game.Text("ClearWindow/card/startMoney/amount"));
 
         Confirmed(game);
         game.Frames(1);

@@ -28,7 +28,7 @@ public sealed class StageLooksTests
         game.Stage(1).levelNumb = 20;
         game.Tap("level01/levelButton");
         game.Frames(1);
-        Assert.Equal("+ 0%", game.Text("levelUpWindow/card/speedRow/speedUpdate"));
+        Assert.Equal("+0%", game.Text("levelUpWindow/card/speedRow/speedUpdate"));
         Assert.False(Drawn("speedRow", "speedUpdate"));
         Assert.False(Drawn("sortersRow", "sortersUpdate"));
         Assert.True(Drawn("boxesRow", "boxesUpdte"));

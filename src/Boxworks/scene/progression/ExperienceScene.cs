@@ -40,6 +40,7 @@ public static class ExperienceScene
         var row = Ui.Panel(card, "formula", new Vector2(0, y), new Vector2(860, 260), Palette.CardEdge, 40).gameObject;
         c.starCountPopup = Figure(row, "stars", -290, "star", Palette.TopBar, "STARS");
         c.expText = Figure(row, "experience", 0, "expIcon", Palette.Primary, "EXPERIENCE");
+        ProgressionScene.TipOnCount(c.expText, () => gameController.exp, "expIcon");
         Operator(row, "times", -145, "×");
         Operator(row, "equals", 145, "=");
 

@@ -1,6 +1,7 @@
 using Boxworks.Money;
 using Boxworks.Progression;
 using Boxworks.Scene.Ads;
+using Boxworks.Scene.Core;
 
 namespace Boxworks.Scene.Progression;
 
@@ -135,7 +136,8 @@ public static class RestartScene
         var line = Ui.Node(card, "startMoney", new Vector2(0, y), new Vector2(PanelWidth, 90));
         Ui.Label(line, "caption", new Vector2(-130, 0), new Vector2(520, 60), "You start again with", 42, Palette.Ink, TextAlign.Right);
         Ui.Sprite(line, "coin", ProgressionSprites.Coin, new Vector2(175, 0), new Vector2(76, 76));
-        Ui.Label(line, "amount", new Vector2(310, 0), new Vector2(180, 80), Restart.StartMoney, 64, Palette.Ink, TextAlign.Left);
+        var amount = Ui.Label(line, "amount", new Vector2(310, 0), new Vector2(180, 80), ConvertMoney.Money(Restart.StartMoney), 64, Palette.Ink, TextAlign.Left);
+        AmountTip.On(amount.gameObject, () => Restart.StartMoney);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Boxworks.Rewards;
 using Boxworks.Scene.Ads;
+using Boxworks.Scene.Core;
 using Boxworks.Scene.Progression;
 
 namespace Boxworks.Scene.Rewards;
@@ -21,6 +22,8 @@ internal static class RewardPopups
         var card = Offer(popups, "goldBoxPopUp", "GOLD BOX", RewardSprites.GoldBox, gold, "Watch a short video", "for a pile of coins!");
         gold.boxMoney = AmountCaption(gold.buttonAd, Palette.White);
         gold.boxMoneyDisable = AmountCaption(gold.buttonAdDisable, Palette.DisabledInk);
+        AmountTip.On(gold.boxMoney.gameObject, () => gold.moneyCatch);
+        AmountTip.On(gold.boxMoneyDisable.gameObject, () => gold.moneyCatch);
         Ui.Sprite(card, "coins", RewardSprites.CoinPile, new Vector2(0, 170), new Vector2(180, 150));
     }
 
@@ -80,6 +83,7 @@ internal static class RewardPopups
         Ui.Label(card, "caption", new Vector2(0, 55), new Vector2(700, 50), "YOUR REWARD", 38, Palette.InkSoft);
         Ui.Sprite(card, "coin", ProgressionSprites.Coin, new Vector2(-120, 145), new Vector2(100, 100));
         gold.godCoinText = Ui.Label(card, "godCoinText", new Vector2(100, 145), new Vector2(340, 110), "", 86, Palette.Ink, TextAlign.Left);
+        AmountTip.On(gold.godCoinText.gameObject, () => gold.moneyCatch);
         Collect(card, () =>
         {
             view.GetGoldMoney();
