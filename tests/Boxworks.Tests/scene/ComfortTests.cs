@@ -94,12 +94,29 @@ public sealed class ComfortTests
     }
 
     [Fact]
-    public void The_settings_list_the_players_keys_and_the_help_card_every_key_with_the_debug_readout()
+    public void The_help_opens_at_how_the_game_works_and_its_second_page_lists_the_players_controls_without_the_debug_readout()
     {
         var game = new PlayGame().Started();
+        game.Input.PressKey("F1");
+        game.Frames(1);
 
-        Assert.NotNull(game.Scene.FindAny("settingsWindow/card/keyF1  ?"));
+        var topics = Enumerable.Range(0, HelpCard.HowItWorks.Length).Select(i => game.Text($"helpCard/card/how/topic{i}/topic")).ToArray();
+        Assert.Equal(new[] { "TRUCK AND TUBE", "STAGES AND UPGRADES", "ENGINES", "LEVEL-UPS", "STARS AND BONUS", "BOOSTS",
+            "REWARD BOXES", "OFFLINE EARNINGS", "RESTART" }, topics);
+        Assert.True(game.Shown("helpCard/card/how/topic0/text"));
+        Assert.False(game.Shown("helpCard/card/controls"));
+
+        game.Tap("helpCard/card/controlsTab");
+        Assert.False(game.Shown("helpCard/card/how"));
+        Assert.Equal("sound on / off", game.Text("helpCard/card/controls/keyMDoes"));
+        Assert.Equal("swipe a stage's belt faster", game.Text("helpCard/card/controls/mouseDrag leftDoes"));
+        Assert.Null(game.Scene.FindAny("helpCard/card/controls/keyF3"));
         Assert.Null(game.Scene.FindAny("settingsWindow/card/keyF3"));
-        Assert.Equal("ad debug readout", game.Text("helpCard/card/keyF3Does"));
+        Assert.NotNull(game.Scene.FindAny("settingsWindow/card/keyF1  ?"));
+
+        game.Tap("helpCard/card/okButton");
+        game.Input.PressKey("?");
+        game.Frames(1);
+        Assert.True(game.Shown("helpCard/card/how"));
     }
 }
