@@ -23,6 +23,9 @@ public sealed partial class gameController
     private const int ActionsPerPoint = 20;
 
     public SceneObject expWindow;
+    /// <summary>Truck pay and level-up rewards take the bonus only above this many percent.</summary>
+    public const int BonusPaysAbove = 30;
+
     public TextLabel starCountPopup;
     public TextLabel expText;
     public TextLabel bonusText;

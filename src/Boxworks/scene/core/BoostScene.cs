@@ -42,7 +42,7 @@ internal static class BoostScene
         c.boostButton = offer;
     }
 
-    /// <summary>The 5-minute boost runs: its timer, and the 15-minute offer beside it.</summary>
+    /// <summary>The 5-minute boost runs: its timer, and beside it the offer to swap it for 15 minutes.</summary>
     private static void BuildSecondOffer(SceneObject bottom, gameController c)
     {
         // The group is the button; only its offer face takes the pointer, so the timer is not a button.
@@ -54,7 +54,8 @@ internal static class BoostScene
         var face = panel.gameObject;
         face.RaycastTarget = true;
         Ui.Sprite(face, "play", ProgressionSprites.Play, new Vector2(-98, 0), new Vector2(62, 62));
-        var caption = Ui.Label(face, "caption", new Vector2(35, -25), new Vector2(200, 40), "x2 FOR", 34, Palette.White);
+        // The 15 minutes count from the tap: they replace what is left of the 5.
+        var caption = Ui.Label(face, "caption", new Vector2(35, -25), new Vector2(200, 40), "SWAP TO", 34, Palette.White);
         var time = Ui.Label(face, "time15", new Vector2(35, 17), new Vector2(200, 56), "15 MIN", 46, Palette.White);
         c.time15 = time.gameObject;
         c.load15 = Ui.Label(face, "load15", new Vector2(35, 17), new Vector2(200, 56), "LOADING…", 34, Palette.DisabledInk).gameObject;
@@ -78,7 +79,8 @@ internal static class BoostScene
     /// <summary>"x2" beside the money while a boost runs.</summary>
     private static void BuildMark(SceneObject topBar, gameController c)
     {
-        var mark = Ui.Panel(topBar, "addMonexBoost", new Vector2(122, -52), new Vector2(148, 84), Mark, 42, shadow: true).gameObject;
+        // In the middle of the gap between the money and the stars, clear of both as it breathes.
+        var mark = Ui.Panel(topBar, "addMonexBoost", new Vector2(110, -52), new Vector2(124, 80), Mark, 40, shadow: true).gameObject;
         var text = Ui.Label(mark, "text", Vector2.Zero, mark.Size, "x2", 58, Palette.White);
         text.outline = Palette.Ink;
         AddBreathing(mark);

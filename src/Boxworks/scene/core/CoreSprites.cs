@@ -32,6 +32,7 @@ public static class CoreSprites
         library.Add(new Sprite("helpHandLeft", Array.ConvertAll(hand, TurnLeft)));
         library.Add(new Sprite("arrowUp", ArrowUp()));
         library.Add(new Sprite("tubeEnd", TubeEnd()));
+        library.Add(new Sprite("feedRamp", FeedRamp()));
         library.Add(new Sprite("gear", Gear()));
         library.Add(new Sprite("speaker", Speaker()));
         library.Add(new Sprite("vibration", Vibration()));
@@ -160,6 +161,18 @@ public static class CoreSprites
         shapes.Add(new Shape(ShapeKind.Ring, Rgba.White) { Extent = new(0.6f, 0.6f), Thickness = 0.17f });
         return shapes.ToArray();
     }
+
+    /// <summary>The short roller ramp from the boxes at the tube's end to the truck, arrows pointing to the truck.</summary>
+    private static IEnumerable<Shape> FeedRampShapes()
+    {
+        yield return Round(Chassis, 0, 0.22f, 1f, 0.4f, 0.4f);
+        for (var k = 0; k < 6; k++) yield return Oval(Hub, -0.42f + k * 0.168f, -0.1f, 0.14f, 0.5f);
+        yield return Rect(Chassis, 0, -0.1f, 1f, 0.12f);
+        foreach (var x in new[] { -0.18f, 0.12f })
+            yield return Tri(Palette.Primary, new(x, 0.08f), new(x + 0.16f, 0.22f), new(x, 0.36f));
+    }
+
+    private static Shape[] FeedRamp() => FeedRampShapes().ToArray();
 
     /// <summary>A loudspeaker with two sound waves: the one switch for the music and every sound.</summary>
     private static Shape[] Speaker() => new[]

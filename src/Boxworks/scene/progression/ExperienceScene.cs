@@ -29,13 +29,13 @@ public static class ExperienceScene
         c.expWindow = window;
         var live = window.AddComponent<ExperienceWindow>();
         live.controller = c;
-        BuildFormula(card, c, -CardSize.Y / 2 + 250);
+        BuildFormula(card, c, live, -CardSize.Y / 2 + 250);
         BuildAbout(card, -275);
         BuildWaiting(card, c, live, 315);
     }
 
     /// <summary>The player's figures as the sum they make: stars × experience = bonus.</summary>
-    private static void BuildFormula(SceneObject card, gameController c, float y)
+    private static void BuildFormula(SceneObject card, gameController c, ExperienceWindow live, float y)
     {
         var row = Ui.Panel(card, "formula", new Vector2(0, y), new Vector2(860, 260), Palette.CardEdge, 40).gameObject;
         c.starCountPopup = Figure(row, "stars", -290, "star", Palette.TopBar, "STARS");
@@ -46,8 +46,9 @@ public static class ExperienceScene
 
         var bonus = Ui.Node(row, "bonus", new Vector2(290, 0), new Vector2(260, 260));
         var pill = Ui.Panel(bonus, "pill", new Vector2(0, -15), new Vector2(240, 120), Palette.Buy, 60, shadow: true).gameObject;
-        c.bonusText = Ui.Label(pill, "bonusText", Vector2.Zero, pill.Size, "+0%", 62, Palette.White);
-        Caption(bonus, "BONUS");
+        // Clear of the pill's round ends, so "+10024%" shrinks inside it.
+        c.bonusText = Ui.Label(pill, "bonusText", Vector2.Zero, pill.Size - new Vector2(44, 0), "+0%", 62, Palette.White);
+        live.bonusCaption = Caption(bonus, ExperienceWindow.BonusPays);
     }
 
     /// <summary>A figure of the sum: its icon on a disc of <paramref name="disc"/>, the value and its caption.</summary>
@@ -64,7 +65,7 @@ public static class ExperienceScene
     private static void Operator(SceneObject row, string name, float x, string sign) =>
         Ui.Label(row, name, new Vector2(x, -10), new Vector2(60, 90), sign, 70, Palette.InkSoft);
 
-    private static void Caption(SceneObject column, string text) =>
+    private static TextLabel Caption(SceneObject column, string text) =>
         Ui.Label(column, "caption", new Vector2(0, 95), new Vector2(260, 40), text, 28, Palette.InkSoft);
 
     /// <summary>What the bonus does and where experience and stars come from, in plain words.</summary>
@@ -74,7 +75,7 @@ public static class ExperienceScene
             "• the level progress of every delivery",
             "• your offline earnings",
             "• truck pay and level-up rewards,",
-            "  once it is above 30%");
+            "  from 31% on");
         Paragraph(card, "earning", y + 30, "HOW TO EARN MORE",
             "• 1 experience point for 2 minutes of play,",
             "  or for 21 actions: truck taps, belt swiping,",

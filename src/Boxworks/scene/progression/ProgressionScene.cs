@@ -118,8 +118,9 @@ public static class ProgressionScene
         controller.levelUpPopup = popup;
         var display = popup.AddComponent<levelUp>();
 
-        Ui.Sprite(card, "badge", ProgressionSprites.LevelBadge, new Vector2(0, -220), new Vector2(230, 230));
-        Ui.Label(card, "rewardCaption", new Vector2(0, -40), new Vector2(700, 50), "YOUR REWARD", 38, Palette.InkSoft);
+        Ui.Sprite(card, "badge", ProgressionSprites.LevelBadge, new Vector2(0, -235), new Vector2(200, 200));
+        display.levelReached = Ui.Label(card, "levelReached", new Vector2(0, -95), new Vector2(760, 60), "", 48, Palette.Ink);
+        Ui.Label(card, "rewardCaption", new Vector2(0, -28), new Vector2(700, 50), "YOUR REWARD", 38, Palette.InkSoft);
         Ui.Sprite(card, "coin", ProgressionSprites.Coin, new Vector2(-100, 60), new Vector2(100, 100));
         display.getMoney = Ui.Label(card, "getMoney", new Vector2(170, 60), new Vector2(420, 110), "", 86, Palette.Ink, TextAlign.Left);
         AmountTip.On(display.getMoney.gameObject, () => gameController.LevelUpMoney);
