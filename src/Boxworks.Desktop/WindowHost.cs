@@ -72,6 +72,13 @@ internal sealed class WindowHost
             session = GameSession.Open(start, mixer, sounds);
             return Play(options, session, signals, mixer, sounds);
         }
+        catch (StartFailedException e) when (e.InnerException is FolderInUseException)
+        {
+            // The terminal line first, for whoever started it there; then the window says it too.
+            Console.Error.WriteLine($"boxworks: {e.Message}");
+            AlreadyRunningWindow.Show(options, signals);
+            return Launcher.Failed;
+        }
         finally
         {
             // Fonts and audio are closed by now: they need the window. The store closes last.
@@ -237,11 +244,7 @@ internal sealed class WindowHost
     {
         _shotPending = false;
         var path = Path.GetFullPath(_options.Screenshot!);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (saved)
+        if (ScreenCapture.Save(path))
         {
             _session.Log.Info($"screenshot at {_session.Timeline.Time:0.###} s saved to {path}");
             return;

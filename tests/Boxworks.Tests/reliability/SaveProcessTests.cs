@@ -162,7 +162,7 @@ public sealed class SaveProcessTests : IDisposable
         var run = GameBinary.Run(Play(Data, 1));
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Matches(@"^boxworks: Your save could not be read\. Restored the backup of \d{4}-\d\d-\d\d \d\d:\d\d; the damaged file is kept as prefs\.db\.damaged-[\d-]+\.\n$", run.Errors);
+        Assert.Matches(@"^boxworks: Your save could not be read\. It is back as it was on \d{4}-\d\d-\d\d at \d\d:\d\d: what you did after that is lost\. The damaged file is kept as prefs\.db\.damaged-[\d-]+\.\n$", run.Errors);
         Assert.Single(Directory.GetFiles(Data, "prefs.db.damaged-*"));
         Assert.True(SaveSnapshot.Open(Data).Money >= backedUp - 1_000_000);
     }

@@ -101,10 +101,12 @@ public sealed class BackupTests : IDisposable
 
         Assert.Equal("200", store.GetString("Money"));
         var moved = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.db.damaged-*"));
+        // What is lost, in the player's words, comes before the file name.
         Assert.Equal(
-            ["Your save could not be read.", "Restored the backup of 2026-12-23 12:10;", "the damaged file is kept as", Path.GetFileName(moved) + "."],
+            ["Your save could not be read.", "It is back as it was on 2026-12-23 at 12:10:", "what you did after that is lost.",
+                "The damaged file is kept as", Path.GetFileName(moved) + "."],
             status.Recovery);
-        Assert.StartsWith("Your save could not be read. Restored the backup of 2026-12-23 12:10; the damaged file is kept as prefs.db.damaged-", status.RecoveryText);
+        Assert.StartsWith("Your save could not be read. It is back as it was on 2026-12-23 at 12:10: what you did after that is lost. The damaged file is kept as prefs.db.damaged-", status.RecoveryText);
         var line = Assert.Single(_log.Errors);
         Assert.Contains(moved, line);
         Assert.Contains("prefs-2026-12-23_12-10-00.db", line);
@@ -125,7 +127,7 @@ public sealed class BackupTests : IDisposable
         using var store = Store(status);
 
         Assert.False(store.HasKey("saveOdin"));
-        Assert.StartsWith("Your save could not be read. No backup could be used, so a new game starts; the damaged file is kept as prefs.db.damaged-", status.RecoveryText);
+        Assert.StartsWith("Your save could not be read and no backup could be used: a new game starts. The damaged file is kept as prefs.db.damaged-", status.RecoveryText);
     }
 
     [Fact]
@@ -139,7 +141,7 @@ public sealed class BackupTests : IDisposable
         using var store = Store(status);
 
         Assert.Equal("700", store.GetString("Money"));
-        Assert.Equal(["Your save was missing.", "Restored the backup of 2026-12-23 12:00."], status.Recovery);
+        Assert.Equal(["Your save was missing.", "It is back as it was on 2026-12-23 at 12:00:", "what you did after that is lost."], status.Recovery);
         Assert.Equal("left behind", File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path, "prefs.db.damaged-*-wal"))));
     }
 

@@ -347,6 +347,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     // ---- opening, damage and recovery
 
+    private const string LostSinceBackup = "what you did after that is lost.";
+
     private void OpenOrRecover()
     {
         if (!File.Exists(Path))
@@ -364,9 +366,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         var instead = restored == null ? "started a fresh store" : $"restored the backup {restored.Path}";
         _log.Error($"preferences: {Path} could not be read ({StoreFile.Describe(damage)}); moved it to {moved} and {instead}");
         var kept = System.IO.Path.GetFileName(moved) + ".";
+        // What the player loses comes first; the file name is for whoever looks further.
         Status.Recovered(restored == null
-            ? ["Your save could not be read.", "No backup could be used,", "so a new game starts;", "the damaged file is kept as", kept]
-            : ["Your save could not be read.", $"Restored the backup of {restored.Shown};", "the damaged file is kept as", kept]);
+            ? ["Your save could not be read and no backup", "could be used: a new game starts.", "The damaged file is kept as", kept]
+            : ["Your save could not be read.", restored.BackAsItWas, LostSinceBackup, "The damaged file is kept as", kept]);
     }
 
     /// <summary>No save file: a first run, unless a backup says a game was saved here before.</summary>
@@ -380,7 +383,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             throw new IOException($"cannot open the preferences store {Path}: a fresh store is not readable ({StoreFile.Describe(damage)})", damage);
         if (restored == null) return;
         _log.Error($"preferences: {Path} was missing; restored the backup {restored.Path}");
-        Status.Recovered(["Your save was missing.", $"Restored the backup of {restored.Shown}."]);
+        Status.Recovered(["Your save was missing.", restored.BackAsItWas, LostSinceBackup]);
     }
 
     private static void CreateFolder(string path, string folder)
