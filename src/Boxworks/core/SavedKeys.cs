@@ -60,6 +60,7 @@ public static class SavedKeys
         rules.Add("musicState", Switch);
         rules.Add("vibroState", Switch);
         rules.Add("reduceMotion", Flag);
+        rules.Add("batterySaver", Flag);
         // Experience, stars and bonus.
         rules.Add("stars", Integer);
         rules.Add("exp", Integer);

@@ -119,4 +119,39 @@ public sealed class ComfortTests
         game.Frames(1);
         Assert.True(game.Shown("helpCard/card/how"));
     }
+
+    [Fact]
+    public void The_battery_saver_is_off_on_a_fresh_install_and_once_chosen_is_remembered()
+    {
+        var game = new PlayGame().Started();
+        Assert.False(game.Scene.BatterySaver);
+        Assert.Equal(Palette.Primary, game.Component<Image>("settingsWindow/card/smoothButton").color);
+        Assert.DoesNotContain(game.Prefs.Writes, w => w.Key == "batterySaver");
+
+        game.Tap(Settings);
+        game.Tap("settingsWindow/card/saverButton");
+        Assert.True(game.Scene.BatterySaver);
+        Assert.Equal(1, game.Prefs.GetInt("batterySaver"));
+        Assert.Equal(Palette.Primary, game.Component<Image>("settingsWindow/card/saverButton").color);
+
+        var again = new PlayGame(game.Prefs).Started();
+        Assert.True(again.Scene.BatterySaver);
+        again.Tap(Settings);
+        again.Tap("settingsWindow/card/smoothButton");
+        Assert.False(again.Scene.BatterySaver);
+        Assert.Equal(0, again.Prefs.GetInt("batterySaver"));
+    }
+
+    [Fact]
+    public void A_battery_saver_key_out_of_its_range_reads_as_smooth_with_a_log_line()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("batterySaver", 30);
+
+        var game = new PlayGame(prefs).Started();
+
+        Assert.False(game.Scene.BatterySaver);
+        Assert.Contains(game.Log.Lines, l => l.Contains("batterySaver"));
+        Assert.NotNull(Boxworks.Core.SavedKeys.Find("batterySaver"));
+    }
 }

@@ -39,6 +39,12 @@ public sealed class GameScene : IObjectHolder
     /// </summary>
     public bool ReduceMotion { get; set; }
 
+    /// <summary>
+    /// The player chose the battery saver: the window draws at most 30 pictures a second instead
+    /// of 60. The game's frames keep their pace whatever the drawing does.
+    /// </summary>
+    public bool BatterySaver { get; set; }
+
     /// <summary>The button whose click is running, while it runs.</summary>
     public Button? Clicking { get; internal set; }
 

@@ -35,6 +35,7 @@ public static class CoreSprites
         library.Add(new Sprite("feedRamp", FeedRamp()));
         library.Add(new Sprite("gear", Gear()));
         library.Add(new Sprite("speaker", Speaker()));
+        library.Add(new Sprite("battery", Battery()));
         library.Add(new Sprite("vibration", Vibration()));
         library.Add(new Sprite("restartIcon", RestartIcon()));
         library.Add(new Sprite("skinsIcon", SkinsIcon()));
@@ -173,6 +174,16 @@ public static class CoreSprites
     }
 
     private static Shape[] FeedRamp() => FeedRampShapes().ToArray();
+
+    /// <summary>A battery half full: fewer pictures a second.</summary>
+    private static Shape[] Battery() => new[]
+    {
+        Round(Rgba.White, -0.04f, 0, 0.8f, 0.48f, 0.25f, tint: true),
+        // The case's inside, in the white of the card it sits on.
+        Round(Rgba.White, -0.04f, 0, 0.66f, 0.34f, 0.2f),
+        Rect(Rgba.White, 0.41f, 0, 0.09f, 0.2f, tint: true),
+        Rect(Rgba.White, -0.2f, 0, 0.28f, 0.24f, tint: true),
+    };
 
     /// <summary>A loudspeaker with two sound waves: the one switch for the music and every sound.</summary>
     private static Shape[] Speaker() => new[]

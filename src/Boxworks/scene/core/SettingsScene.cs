@@ -8,7 +8,8 @@ namespace Boxworks.Scene.Core;
 /// </summary>
 internal static class SettingsScene
 {
-    private static readonly Vector2 CardSize = new(840, 1240);
+    private static readonly Vector2 CardSize = new(840, 1380);
+    private static readonly Vector2 RateSize = new(310, 120);
 
     public static void Build(SceneObject popups, gameController c, HelpCard help)
     {
@@ -25,10 +26,11 @@ internal static class SettingsScene
         // On the always-shown layer, so the saved choice applies from the first frame.
         var motion = popups.AddComponent<MotionSetting>();
         (motion.on, motion.off) = SwitchRow(card, "motion", "motionIcon", "REDUCE MOTION", top + 460, motion.Toggle);
+        PictureRateRow(popups, card, top + 600);
 
-        Ui.Panel(card, "divider", new Vector2(0, top + 545), new Vector2(700, 6), Palette.CardEdge, 3);
-        Ui.Label(card, "keysTitle", new Vector2(0, top + 605), new Vector2(700, 60), "KEYBOARD", 44, Palette.InkSoft);
-        var y = top + 606;
+        Ui.Panel(card, "divider", new Vector2(0, top + 690), new Vector2(700, 6), Palette.CardEdge, 3);
+        Ui.Label(card, "keysTitle", new Vector2(0, top + 750), new Vector2(700, 60), "KEYBOARD", 44, Palette.InkSoft);
+        var y = top + 751;
         foreach (var (key, use, debugging) in HelpCard.KeyList)
         {
             if (debugging) continue;
@@ -43,6 +45,24 @@ internal static class SettingsScene
             c.vibroGet();
             c.SettingsClose();
         });
+    }
+
+    /// <summary>Pictures a second, beside reduce motion: "SMOOTH" (60) or "BATTERY SAVER" (30), the chosen one yellow.</summary>
+    private static void PictureRateRow(SceneObject popups, SceneObject card, float y)
+    {
+        Ui.Sprite(card, "rateIcon", "battery", new Vector2(-320, y), new Vector2(90, 90), Palette.Steel);
+        // On the always-shown layer, so the saved choice applies from the first picture.
+        var rate = popups.AddComponent<PictureRateSetting>();
+        rate.smooth = RateChoice(card, "smoothButton", -85, y, "SMOOTH", "60 pictures a second", rate.ChooseSmooth);
+        rate.saver = RateChoice(card, "saverButton", 240, y, "BATTERY SAVER", "30 pictures a second", rate.ChooseSaver);
+    }
+
+    private static Image RateChoice(SceneObject card, string name, float x, float y, string caption, string note, Action choose)
+    {
+        var button = Ui.Button(card, name, new Vector2(x, y), RateSize, Palette.CardEdge, onClick: choose).gameObject;
+        Ui.Label(button, "caption", new Vector2(0, -20), new Vector2(RateSize.X - 24, 46), caption, 36, Palette.Ink);
+        Ui.Label(button, "note", new Vector2(0, 26), new Vector2(RateSize.X - 24, 40), note, 30, Palette.Ink, bold: false);
+        return button.GetComponent<Image>()!;
     }
 
     /// <summary>A second, smaller line under a switch's name.</summary>
