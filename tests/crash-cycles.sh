@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The long crash run: the real game killed with SIGKILL at CYCLES random moments of scripted
-# purchases (default 200), and at each write of its store's journal with strace (WRITES: a number
-# spread over the run's writes, or "all", the default). Prints the counts; exits non-zero on any
-# failure. Usage: tests/crash-cycles.sh [CYCLES] [WRITES]
+# purchases (default 200), and with strace at each write of its store's journal (WRITES: a number
+# spread over the run's writes, or "all", the default) while it plays purchases, while it takes
+# every pay and claim, and while it collects the offline pay (then started again). Prints the
+# counts; exits non-zero on any failure. Usage: tests/crash-cycles.sh [CYCLES] [WRITES]
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -17,7 +18,7 @@ dotnet test tests/Boxworks.Tests --no-build --filter "FullyQualifiedName~Reliabi
   --logger "console;verbosity=detailed" >"$log" 2>&1
 code=$?
 # The counts, then each failure the tests named.
-grep -E "^ *(crash cycles|kill at each write):" "$log" | sed 's/^ *//' | sort -u
+grep -E "^ *(crash cycles|kill at each write[^:]*|offline collect):" "$log" | sed 's/^ *//' | sort -u
 grep -E "^ *(cycle|write) [0-9]+.*:" "$log" | sed 's/^ *//' | sort -u
 grep -E "^ *(Passed|Failed|Skipped) +Boxworks" "$log" | sed 's/^ *//'
 exit $code

@@ -112,6 +112,7 @@ internal sealed class GameSession : IDisposable
     private static void TellSaveStatus(SaveStatus status)
     {
         if (status.Recovery.Count > 0) Console.Error.WriteLine($"boxworks: {status.RecoveryText}");
+        if (status.BackupProblem is { } backups) Console.Error.WriteLine($"boxworks: {backups}");
         if (status.Problem is { } problem) Console.Error.WriteLine($"boxworks: progress is not being saved: {problem}");
     }
 

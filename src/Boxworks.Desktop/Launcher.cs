@@ -1,4 +1,3 @@
-using Boxworks.Core;
 using Boxworks.Platform.Host;
 using Boxworks.Platform.Settings;
 
@@ -30,7 +29,7 @@ internal static class Launcher
             catch (InputScriptException e) { return Refuse(new[] { e.Message }); }
         }
 
-        using var signals = new ExitSignals();
+        var signals = new ExitSignals();
         try
         {
             return options.Headless
@@ -49,7 +48,7 @@ internal static class Launcher
     {
         var transfer = new SaveTransfer(options.DataDir, options.Verbose, Console.Out, Console.Error);
         if (options.ExportSave is { } export) return transfer.Export(export);
-        if (options.ImportSave is { } import) return transfer.Import(import, SavedKeys.Find);
+        if (options.ImportSave is { } import) return transfer.Import(import);
         return null;
     }
 

@@ -20,7 +20,7 @@ public static class LateSave
             return 1;
         }
         using (var prefs = new SqlitePreferences(path, new MemoryLog()))
-            prefs.Grouped(() => FullFactory.Fill(prefs));
+            prefs.ReplaceAll(FullFactory.Keys());
         Console.WriteLine($"late-save: wrote {path}");
         return 0;
     }

@@ -31,7 +31,7 @@ public class SaveBenchmark
         _store.SetInt("saveOdin", 5);
         for (var i = 0; i < 150; i++) _store.SetString("key" + i, new string('7', 30));
         _backups = new RollingBackups(_folder, new NullLog());
-        _keeper = new SaveKeeper(_store, _backups, new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0)), new NullLog());
+        _keeper = new SaveKeeper(_store, _backups, new NullLog(), () => null);
     }
 
     [GlobalCleanup]
@@ -52,7 +52,7 @@ public class SaveBenchmark
     });
 
     [Benchmark]
-    public BackupFile? Backup() => _backups.Write(_store.Path, new DateTime(2026, 12, 23, 12, 0, 0).AddSeconds(++_n));
+    public BackupFile? Backup() => _backups.Write(_store.Path);
 
     /// <summary>Every frame's share: nothing due.</summary>
     [Benchmark]

@@ -17,8 +17,8 @@ public sealed class EventsCoins : Component
     protected internal override void Start()
     {
         var saved = SaveReader.Current;
-        eventMoneyGet = saved.Amount("eventMoneyGet", "");
-        eventMoneyPaid = saved.Amount("eventMoneyPaid", "");
+        eventMoneyGet = saved.Read(SavedKeys.EventMoneyGet);
+        eventMoneyPaid = saved.Read(SavedKeys.EventMoneyPaid);
     }
 
     protected internal override void Update()
@@ -40,8 +40,8 @@ public sealed class EventsCoins : Component
     {
         eventMoneyGet = "0";
         eventMoneyPaid = "0";
-        Services.Preferences.SetString("eventMoneyGet", eventMoneyGet);
-        Services.Preferences.SetString("eventMoneyPaid", eventMoneyPaid);
+        Services.Preferences.Write(SavedKeys.EventMoneyGet, eventMoneyGet);
+        Services.Preferences.Write(SavedKeys.EventMoneyPaid, eventMoneyPaid);
     }
 
     /// <summary>Sends "coin_consume": the scene name, the amount as sent, the player level as an integer.</summary>

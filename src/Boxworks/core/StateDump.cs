@@ -1,13 +1,15 @@
 using System.Text.Json;
 using Boxworks.Ads;
 using Boxworks.Progression;
+using Boxworks.Rewards;
 using Boxworks.Stages;
 
 namespace Boxworks.Core;
 
 /// <summary>
 /// Writes the shared game state as JSON (the --dump-state file): the globals, the truck, the
-/// settings, the boosts, the experience and the stage tables. Each section is a plain map so other subsystems can add theirs.
+/// settings, the boosts, the experience, the stage tables, the skins, and the save as the next
+/// start reads it (<see cref="LoadedSave"/>). Each section is a plain map so other subsystems can add theirs.
 /// </summary>
 public static class StateDump
 {
@@ -30,6 +32,8 @@ public static class StateDump
             ["experience"] = controller == null ? null : Experience(controller),
             ["levels"] = Levels(game.Scene),
             ["tube"] = Tube(),
+            ["skins"] = Skins(),
+            ["saved"] = Saved(game.Scene.Services.Preferences),
         };
         var json = JsonSerializer.Serialize(state, Options);
         // Written beside the target and moved over it, so a reader never sees half a file.
@@ -102,19 +106,42 @@ public static class StateDump
         ["settingsOpen"] = c.settingsWindow?.activeSelf ?? false,
     };
 
-    private static Dictionary<string, object?> Levels(GameScene scene) => new()
+    private static Dictionary<string, object?> Levels(GameScene scene)
     {
-        ["moveSpeed"] = levels.moveSpeed,
-        ["SpeedBox"] = levels.SpeedBox,
-        ["boxProduction"] = levels.boxProduction,
-        ["levelEngine"] = levels.levelEngine,
-        ["saveOneLevels"] = levels.saveOneLevels,
-        ["levelsOpen"] = scene.FindAny("topLevel")?.GetComponent<levels>()?.levelsOpen,
-        // Stage levels by stage number; 0 for a stage whose controller is not in the scene.
-        ["levelNumb"] = Enumerable.Range(0, levels.StageCount + 1)
-            .Select(s => scene.FindAny(StageNames.Of(s))?.GetComponent<countController>()?.levelNumb ?? 0).ToArray(),
-        ["enginePrice"] = engineBuy.priceNumb,
+        var stages = scene.FindAny("topLevel")?.GetComponent<levels>();
+        return new()
+        {
+            ["moveSpeed"] = levels.moveSpeed,
+            ["SpeedBox"] = levels.SpeedBox,
+            ["boxProduction"] = levels.boxProduction,
+            ["levelEngine"] = levels.levelEngine,
+            ["saveOneLevels"] = levels.saveOneLevels,
+            ["levelsOpen"] = stages?.levelsOpen,
+            // Videos watched towards opening each stage, by stage number.
+            ["levelOpenAdCount"] = stages?.levelOpenAdCount,
+            // Stage levels by stage number; 0 for a stage whose controller is not in the scene.
+            ["levelNumb"] = Enumerable.Range(0, levels.StageCount + 1)
+                .Select(s => scene.FindAny(StageNames.Of(s))?.GetComponent<countController>()?.levelNumb ?? 0).ToArray(),
+            ["enginePrice"] = engineBuy.priceNumb,
+        };
+    }
+
+    private static Dictionary<string, object?> Skins() => new()
+    {
+        ["skinNumber"] = skinController.skinNumber,
+        ["skinMas"] = skinController.skinMas,
+        ["skinReady"] = skinController.skinReady,
+        ["allSkinsDone"] = skinController.allSkinsDone,
     };
+
+    /// <summary>The save as the next start reads it, each key in its saved type: what an export of it would hold.</summary>
+    private static Dictionary<string, object?> Saved(IPreferences prefs) =>
+        LoadedSave.Of(prefs).Values.ToDictionary(p => p.Key, p => p.Value.Type switch
+        {
+            SavedType.Int => (object?)p.Value.Integer,
+            SavedType.Float => (float)p.Value.Real,
+            _ => p.Value.Text,
+        });
 
     private static Dictionary<string, object?> Tube() => new()
     {

@@ -97,7 +97,7 @@ public sealed partial class gameController
     /// <summary>Start step: a boost that was running when the app last stopped runs on from its saved start. Nothing is written.</summary>
     partial void BoostRestore()
     {
-        switch (SavedBoost())
+        switch (SaveReader.Current.Read(SavedKeys.TimeBoost))
         {
             case 1:
                 EnterFirstBoost();
@@ -198,7 +198,7 @@ public sealed partial class gameController
     {
         ShowBoostOffers(firstOffer: true, secondOffer: false, max: false);
         boostActive = false;
-        Services.Preferences.SetInt("timeBoost", 0);
+        Services.Preferences.Write(SavedKeys.TimeBoost, 0);
         addMonexBoost.SetActive(false);
         Log(logLine + reset.ToString(CultureInfo.InvariantCulture));
     }
@@ -215,11 +215,10 @@ public sealed partial class gameController
     {
         lastBoxOpen = Services.Clock.NowTicks;
         var prefs = Services.Preferences;
-        var start = lastBoxOpen.ToString(CultureInfo.InvariantCulture);
         prefs.Grouped(() =>
         {
-            prefs.SetString("LastBoxOpen", start);
-            prefs.SetInt("timeBoost", running);
+            prefs.Write(SavedKeys.LastBoxOpen, lastBoxOpen);
+            prefs.Write(SavedKeys.TimeBoost, running);
         });
     }
 
@@ -240,19 +239,10 @@ public sealed partial class gameController
         label.SetText(text.Of(minutes, seconds));
     }
 
-    /// <summary>The saved running boost: 0, 1 or 2; anything else (an edited save) is no boost.</summary>
-    private int SavedBoost()
-    {
-        var saved = Services.Preferences.GetInt("timeBoost");
-        if (saved is >= 0 and <= 2) return saved;
-        Log($"saved \"timeBoost\" is {saved}, not a boost; no boost runs");
-        return 0;
-    }
-
     /// <summary>The saved start; text that is not a tick count counts as the first start value 0, which ends the boost at once.</summary>
     private ulong SavedBoostStart()
     {
-        var text = Services.Preferences.GetString("LastBoxOpen");
+        var text = Services.Preferences.GetString(SavedKeys.LastBoxOpen.Name);
         if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)) return ticks;
         Log($"saved \"LastBoxOpen\" is not a clock time (\"{Shorten(text)}\"); the boost ends");
         return 0;

@@ -43,7 +43,7 @@ public sealed partial class gameController
         expText.SetText(ConvertMoney.Count(exp));
         bonusText.SetNumber(bonus, "+", "%");
         ShowNewExp();
-        if (Services.Preferences.GetInt("restartFirst") > 2) AdManagerPO.adManager.EventRewardBtnShow("clear_level");
+        if (SaveReader.Current.Read(SavedKeys.RestartFirst) > 2) AdManagerPO.adManager.EventRewardBtnShow("clear_level");
     }
 
     /// <summary>Closing the window collects the pending experience and makes the bonus again.</summary>

@@ -55,7 +55,8 @@ public sealed partial class gameController
         FirstRunOrLoad();
         TallScreenShift();
         BoostRestore();
-        Log("Save it " + Services.Preferences.GetInt("timeBoost"));
+        PayTripLeftUnpaid();
+        Log("Save it " + Services.Preferences.GetInt(SavedKeys.TimeBoost.Name));
         UserUuid = Services.Random.NewUuid().ToString("D");
         Log("UserUuid it " + UserUuid);
         eventBoostSend = true;
@@ -182,7 +183,7 @@ public sealed partial class gameController
             if (Stages.levels.moveSpeed[1] > 0)
             {
                 helpOne = 2;
-                Services.Preferences.SetInt("helpOne", helpOne);
+                Services.Preferences.Write(SavedKeys.HelpOne, helpOne);
             }
         }
         if (helpOne > 0) fingerOne.SetActive(false);

@@ -141,9 +141,9 @@ public sealed partial class gameController
     /// <summary>The claim's keys, together: a crash can neither pay a level twice nor lose its reward.</summary>
     private void SaveLevel() => Services.Preferences.Grouped(() =>
     {
-        Services.Preferences.SetString("Money", Money);
-        Services.Preferences.SetInt("gameLevelNumber", gameLevelNumber);
-        SetLong("maxLevel", maxLevel);
-        SetLong("countLevel", countLevel);
+        Services.Preferences.Write(SavedKeys.Money, Money);
+        Services.Preferences.Write(SavedKeys.GameLevelNumber, gameLevelNumber);
+        Services.Preferences.Write(SavedKeys.MaxLevel, maxLevel);
+        Services.Preferences.Write(SavedKeys.CountLevel, countLevel);
     });
 }

@@ -17,7 +17,7 @@ public sealed partial class gameController
     public void SettingMusic()
     {
         musicState = MusicSwitchedOn ? 2 : 0;
-        Services.Preferences.SetInt("musicState", musicState);
+        Services.Preferences.Write(SavedKeys.MusicState, musicState);
         ShowMusicSwitch();
         LightPulse();
     }

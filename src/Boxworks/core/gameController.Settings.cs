@@ -28,7 +28,7 @@ public sealed partial class gameController
     public void SettingHaptic()
     {
         vibroState = vibroState <= 0 ? 2 : 0;
-        Services.Preferences.SetInt("vibroState", vibroState);
+        Services.Preferences.Write(SavedKeys.VibroState, vibroState);
         ShowHapticSwitch();
         // Only switching on is felt: the pulse follows the new state.
         LightPulse();

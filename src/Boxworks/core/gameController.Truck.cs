@@ -13,8 +13,6 @@ public sealed partial class gameController
 {
     private const float DepartureDelay = 0.7f;
     private const float PaymentDelay = 1f;
-    /// <summary>The boxes of a trip loaded and not yet paid; 0 once it is paid.</summary>
-    private const string TripKey = "boxInTrack";
 
     public Animator tubeBox;
     public Animator track;
@@ -63,8 +61,8 @@ public sealed partial class gameController
     /// </summary>
     private void SaveLoading()
     {
-        Services.Preferences.SetInt("allBoxNumbers", allBoxNumbers);
-        Services.Preferences.SetInt(TripKey, boxInTrack);
+        Services.Preferences.Write(SavedKeys.AllBoxNumbers, allBoxNumbers);
+        Services.Preferences.Write(SavedKeys.BoxInTrack, boxInTrack);
     }
 
     public void trackInButton()
@@ -88,19 +86,21 @@ public sealed partial class gameController
     private void Depart()
     {
         track.SetTrigger("trackMove");
-        StartSequence(PaymentDelay, _payment ??= PayTrip);
+        StartSequence(PaymentDelay, _payment ??= PayOnTime);
         Services.Sounds.Play(SoundEffect.TruckLeave);
     }
+
+    /// <summary>The payment sequence and the quit hook pay as the boost runs now.</summary>
+    private void PayOnTime() => PayTrip(boostActive);
 
     /// <summary>
     /// Pays the trip once: run by the payment sequence, by the quit hook when the app closes
     /// before the sequence came round, or at the next start when the run ended without either.
     /// </summary>
-    private void PayTrip()
+    private void PayTrip(bool boosted)
     {
         if (!_tripUnpaid) return;
         _tripUnpaid = false;
-        var boosted = boostActive;
         moneyPerBox.SetTrigger("getMoney");
         MoneyPerTrack = StringMath.Multiply(boxToMoney.ToString(CultureInfo.InvariantCulture), boxInTrack.ToString(CultureInfo.InvariantCulture));
         if (bonus > BonusPaysAbove) MoneyPerTrack = StringMath.AddBonus(MoneyPerTrack, bonus);
@@ -123,22 +123,41 @@ public sealed partial class gameController
     private void SavePayment()
     {
         var prefs = Services.Preferences;
-        prefs.SetString("Money", Money);
-        SetLong("countLevel", countLevel);
-        prefs.SetString("eventMoneyGet", EventsCoins.eventMoneyGet);
-        prefs.SetInt(TripKey, 0);
+        prefs.Write(SavedKeys.Money, Money);
+        prefs.Write(SavedKeys.CountLevel, countLevel);
+        prefs.Write(SavedKeys.EventMoneyGet, EventsCoins.eventMoneyGet);
+        prefs.Write(SavedKeys.BoxInTrack, 0);
     }
 
-    /// <summary>A trip loaded by a run that ended before its pay is paid at this start, once, by the payment's own rules.</summary>
+    /// <summary>
+    /// A trip loaded by a run that ended before its pay is paid at this start, once, by the
+    /// payment's own rules. It runs once the saved boost is restored: a boost still saved as
+    /// running was running when the last run ended, within the trip's 1.7 s, so it doubles the
+    /// trip as it would have then, even if its time has run out since.
+    /// </summary>
     private void PayTripLeftUnpaid()
     {
-        boxInTrack = SaveReader.Current.Int(TripKey, 0, 0, GameLimits.MostPerTrip);
+        boxInTrack = SaveReader.Current.Read(SavedKeys.BoxInTrack);
         if (boxInTrack == 0) return;
         Log($"a trip of {boxInTrack} boxes loaded in the last run was not paid; paying it now");
         CopyTruckValues();
         _tripUnpaid = true;
-        PayTrip();
+        PayTrip(boosted: boostFirst || boostSecond);
         boxInTrack = 0;
+    }
+
+    /// <summary>
+    /// The restart ends the trip under way: the old factory's load is paid neither by the payment
+    /// sequence nor at quit nor at the next start, and no "+amount" of the old factory rises over
+    /// the new one. The truck drives back empty.
+    /// </summary>
+    public void EndTrip()
+    {
+        _tripUnpaid = false;
+        boxInTrack = 0;
+        ShowBoxesInTruck("0");
+        moneyBox.SetText("");
+        Services.Preferences.Write(SavedKeys.BoxInTrack, 0);
     }
 
     /// <summary>
@@ -150,9 +169,9 @@ public sealed partial class gameController
 
     private void SaveAtQuit()
     {
-        PayTrip();
-        Services.Preferences.SetInt("allBoxNumbers", allBoxNumbers);
-        Services.Preferences.SetString("eventMoneyPaid", EventsCoins.eventMoneyPaid);
+        PayOnTime();
+        Services.Preferences.Write(SavedKeys.AllBoxNumbers, allBoxNumbers);
+        Services.Preferences.Write(SavedKeys.EventMoneyPaid, EventsCoins.eventMoneyPaid);
     }
 
     private void ShowBoxesInTruck(string count) => inTrackText.GetComponent<TextLabel>()!.SetText(ConvertMoney.Money(count));

@@ -1,5 +1,6 @@
 using Boxworks.Ads;
 using Boxworks.Core;
+using Boxworks.Rewards;
 using Boxworks.Stages;
 
 namespace Boxworks.Progression;
@@ -42,7 +43,7 @@ public sealed class Restart : Component
 
     private IPreferences Prefs => Services.Preferences;
 
-    protected internal override void Start() => restartFirst = Prefs.GetInt("restartFirst");
+    protected internal override void Start() => restartFirst = SaveReader.Current.Read(SavedKeys.RestartFirst);
 
     protected internal override void Update()
     {
@@ -89,7 +90,7 @@ public sealed class Restart : Component
     private void FreeRestart() => Prefs.Grouped(() =>
     {
         restartFirst = FreeUsed;
-        Prefs.SetInt("restartFirst", restartFirst);
+        Prefs.Write(SavedKeys.RestartFirst, restartFirst);
         ReLoad();
     });
 
@@ -106,10 +107,11 @@ public sealed class Restart : Component
             FindComponent<levels>("topLevel")!.LevelReset();
             SaveNew();
             tubeUpgradeSave();
+            EndWhatTheOldFactoryLeft();
             prestige = true;
             gameController.Money = StartMoney;
             ClearWindow.SetActive(false);
-            Prefs.SetString("Money", gameController.Money);
+            Prefs.Write(SavedKeys.Money, gameController.Money);
             Log("restart: tubeLevel " + gameController.tubeLevel);
         });
         restarted?.Invoke();
@@ -144,13 +146,13 @@ public sealed class Restart : Component
     /// </summary>
     public void SaveNew()
     {
-        Prefs.SetString("Money", gameController.Money);
-        Prefs.SetInt("gameLevelNumber", gameController.gameLevelNumber);
+        Prefs.Write(SavedKeys.Money, gameController.Money);
+        Prefs.Write(SavedKeys.GameLevelNumber, gameController.gameLevelNumber);
         engineBuy.SavePrice(Prefs);
-        gameController.SetLong("maxLevel", gameController.maxLevel);
-        gameController.SetLong("countLevel", gameController.countLevel);
-        Prefs.SetInt("levelView", gameController.levelView);
-        Prefs.SetInt("allBoxNumbers", gameController.allBoxNumbers);
+        Prefs.Write(SavedKeys.MaxLevel, gameController.maxLevel);
+        Prefs.Write(SavedKeys.CountLevel, gameController.countLevel);
+        Prefs.Write(SavedKeys.LevelView, gameController.levelView);
+        Prefs.Write(SavedKeys.AllBoxNumbers, gameController.allBoxNumbers);
     }
 
     /// <summary>
@@ -160,8 +162,18 @@ public sealed class Restart : Component
     public void tubeUpgradeSave()
     {
         tubeUpgrade.SaveTubeValues(Prefs);
-        Prefs.SetString("eventMoneyGet", EventsCoins.eventMoneyGet);
-        Prefs.SetString("eventMoneyPaid", EventsCoins.eventMoneyPaid);
+        Prefs.Write(SavedKeys.EventMoneyGet, EventsCoins.eventMoneyGet);
+        Prefs.Write(SavedKeys.EventMoneyPaid, EventsCoins.eventMoneyPaid);
+    }
+
+    /// <summary>
+    /// The old factory's trip under way is not paid into the new one, and the free coins no
+    /// longer pay the old factory's gold offer: they work out the new factory's amount.
+    /// </summary>
+    private void EndWhatTheOldFactoryLeft()
+    {
+        FindComponent<gameController>("Canvas")?.EndTrip();
+        FindComponent<goldBox>(RewardNames.MainCamera)?.ForgetAmount();
     }
 
     /// <summary>The top bar's restart button.</summary>

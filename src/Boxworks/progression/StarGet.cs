@@ -43,8 +43,8 @@ public sealed class StarGet : Component
         var prefs = Services.Preferences;
         prefs.Grouped(() =>
         {
-            prefs.SetInt("stars", gameController.stars);
-            prefs.SetInt("bonus", gameController.bonus);
+            prefs.Write(SavedKeys.Stars, gameController.stars);
+            prefs.Write(SavedKeys.Bonus, gameController.bonus);
         });
         gameObject.SetActive(false);
     }

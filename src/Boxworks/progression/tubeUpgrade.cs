@@ -15,7 +15,7 @@ public sealed class tubeUpgrade : Component
     /// <summary>Tube level after which the truck's wait no longer shortens.</summary>
     private const int LastSpeedLevel = 50;
     /// <summary>The load speed shown at tube level 50 and beyond: 100 % plus 2 per purchase.</summary>
-    private const int LastSpeedPercent = 100 + 2 * (LastSpeedLevel - 1);
+    internal const int LastSpeedPercent = 100 + 2 * (LastSpeedLevel - 1);
 
     /// <summary>What the next purchase adds to the box value.</summary>
     public static int boxValueAdd = 1;
@@ -52,18 +52,18 @@ public sealed class tubeUpgrade : Component
 
     protected internal override void Start()
     {
-        saveOne = SaveReader.Current.Int("saveOneTube", 0);
+        saveOne = SaveReader.Current.Read(SavedKeys.SaveOneTube);
         if (saveOne > 1) GameLoad();
     }
 
-    /// <summary>The increments, each in a range the purchases can go on from (see <see cref="SaveReader"/>).</summary>
+    /// <summary>The increments, each in a range the purchases can go on from (see <see cref="SavedKeys"/>).</summary>
     public void GameLoad()
     {
         var saved = SaveReader.Current;
-        boxValueAdd = saved.Int("boxValueAdd", 1, 0, GameLimits.MostPerTrip);
-        speedProcent = saved.Int("speedProcent", 100, 100, LastSpeedPercent);
-        priceAdd = saved.Amount("priceAdd", "50");
-        nextCapacity = saved.Int("nextCapacity", 2, 0, GameLimits.MostPerTrip);
+        boxValueAdd = saved.Read(SavedKeys.BoxValueAdd);
+        speedProcent = saved.Read(SavedKeys.SpeedProcent);
+        priceAdd = saved.Read(SavedKeys.PriceAdd);
+        nextCapacity = saved.Read(SavedKeys.NextCapacity);
     }
 
     protected internal override void Update()
@@ -179,24 +179,24 @@ public sealed class tubeUpgrade : Component
         var prefs = Services.Preferences;
         prefs.Grouped(() =>
         {
-            prefs.SetString("Money", gameController.Money);
+            prefs.Write(SavedKeys.Money, gameController.Money);
             SaveTubeValues(prefs);
-            prefs.SetInt("saveOneTube", saveOne);
+            prefs.Write(SavedKeys.SaveOneTube, saveOne);
         });
     }
 
     /// <summary>The tube's values and the next purchase's increments, as the purchase and the restart save them.</summary>
     public static void SaveTubeValues(IPreferences prefs)
     {
-        prefs.SetInt("tubeLevel", gameController.tubeLevel);
-        prefs.SetInt("boxValue", gameController.boxValue);
-        prefs.SetInt("boxValueAdd", boxValueAdd);
-        prefs.SetFloat("loadSpeed", gameController.loadSpeed);
-        prefs.SetInt("speedProcent", speedProcent);
-        prefs.SetString("tubePrice", gameController.tubePrice);
-        prefs.SetString("priceAdd", priceAdd);
-        prefs.SetInt("capacity", gameController.capacity);
-        prefs.SetInt("nextCapacity", nextCapacity);
+        prefs.Write(SavedKeys.TubeLevel, gameController.tubeLevel);
+        prefs.Write(SavedKeys.BoxValue, gameController.boxValue);
+        prefs.Write(SavedKeys.BoxValueAdd, boxValueAdd);
+        prefs.Write(SavedKeys.LoadSpeed, gameController.loadSpeed);
+        prefs.Write(SavedKeys.SpeedProcent, speedProcent);
+        prefs.Write(SavedKeys.TubePrice, gameController.tubePrice);
+        prefs.Write(SavedKeys.PriceAdd, priceAdd);
+        prefs.Write(SavedKeys.Capacity, gameController.capacity);
+        prefs.Write(SavedKeys.NextCapacity, nextCapacity);
     }
 
     internal static void ResetStatics()

@@ -84,7 +84,15 @@ public abstract class FlyingBox : Component
         goldBoxReward = false;
     }
 
-    public void PopupClose() => popUp.SetActive(false);
+    /// <summary>
+    /// Closing the offer gives up a video asked for from it: a request that found no video to
+    /// show would otherwise stay waiting and take a video watched later for another reward.
+    /// </summary>
+    public void PopupClose()
+    {
+        goldBoxReward = false;
+        popUp.SetActive(false);
+    }
 
     public void GoldBoxRequest() =>
         Services.Analytics.LogEvent(RequestEvent, gameController.LevelIdParameter(gameController.gameLevelNumber));

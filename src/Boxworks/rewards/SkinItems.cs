@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Boxworks.Rewards;
 
 /// <summary>
@@ -20,10 +18,6 @@ public static class SkinItems
     /// <summary>Items of each kind in a group: four, two, one.</summary>
     public static readonly int[] KindSizes = { 4, 2, 1 };
 
-    public const string ItemPrefix = "skinMas";
-    public const string GroupPrefix = "skinReady";
-    public const string DoneKey = "allSkinsDone";
-
     public static int GroupOf(int item) => item / GroupSize;
 
     /// <summary>The kind (0, 1, 2) of an item by its place in its group.</summary>
@@ -36,8 +30,4 @@ public static class SkinItems
 
     /// <summary>The first item of the skin's group: the counters match the groups this way.</summary>
     public static int FirstItemOf(int skin) => GroupSize * (skin - 1);
-
-    public static string ItemKey(int item) => ItemPrefix + item.ToString(CultureInfo.InvariantCulture);
-
-    public static string GroupKey(int group) => GroupPrefix + group.ToString(CultureInfo.InvariantCulture);
 }

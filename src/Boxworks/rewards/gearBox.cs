@@ -1,3 +1,5 @@
+using Boxworks.Core;
+
 namespace Boxworks.Rewards;
 
 /// <summary>
@@ -88,11 +90,11 @@ public sealed class gearBox : FlyingBox
         var prefs = Services.Preferences;
         prefs.Grouped(() =>
         {
-            prefs.SetInt(SkinItems.ItemKey(f), 1);
-            prefs.SetInt(SkinItems.ItemKey(s), 1);
-            prefs.SetInt(SkinItems.GroupKey(SkinItems.GroupOf(f)), skinController.skinReady[SkinItems.GroupOf(f)]);
-            prefs.SetInt(SkinItems.GroupKey(SkinItems.GroupOf(s)), skinController.skinReady[SkinItems.GroupOf(s)]);
-            prefs.SetInt(SkinItems.DoneKey, skinController.allSkinsDone);
+            prefs.Write(SavedKeys.SkinMas[f], 1);
+            prefs.Write(SavedKeys.SkinMas[s], 1);
+            prefs.Write(SavedKeys.SkinReady[SkinItems.GroupOf(f)], skinController.skinReady[SkinItems.GroupOf(f)]);
+            prefs.Write(SavedKeys.SkinReady[SkinItems.GroupOf(s)], skinController.skinReady[SkinItems.GroupOf(s)]);
+            prefs.Write(SavedKeys.AllSkinsDone, skinController.allSkinsDone);
         });
     }
 }

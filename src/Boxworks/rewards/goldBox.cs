@@ -51,6 +51,9 @@ public sealed class goldBox : FlyingBox
         godCoinText.SetText(text);
     }
 
+    /// <summary>The restart: no amount is pending, so the next free coins are worked out from the new factory.</summary>
+    public void ForgetAmount() => moneyCatch = null;
+
     /// <summary>The collect of the gold-coins window.</summary>
     public void moneyAdGet()
     {
@@ -63,6 +66,6 @@ public sealed class goldBox : FlyingBox
     {
         gameController.Money = StringMath.Add(gameController.Money, moneyCatch ?? "");
         var prefs = Services.Preferences;
-        prefs.Grouped(() => prefs.SetString("Money", gameController.Money));
+        prefs.Grouped(() => prefs.Write(SavedKeys.Money, gameController.Money));
     }
 }

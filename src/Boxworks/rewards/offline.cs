@@ -8,8 +8,9 @@ namespace Boxworks.Rewards;
 /// <summary>
 /// Offline earnings: a player back after more than ten minutes away is offered what the factory
 /// would have earned meanwhile (at most five hours of it), plainly or doubled for a video. The
-/// time of the last pause or quit is saved as tick text under "lastCloseGame"; a check runs on
-/// the 26th frame after a start and on the first frame after a resume.
+/// time of the last pause or quit is saved as tick text under "lastCloseGame" and read at start;
+/// a check runs on the 26th frame after a start and on the first frame after a resume. An
+/// absence not measured yet keeps its start: a pause or a quit before its check moves nothing.
 /// </summary>
 public sealed class offline : Component
 {
@@ -32,7 +33,13 @@ public sealed class offline : Component
     /// <summary>How long the player was away.</summary>
     public TextLabel awayTime;
 
+    /// <summary>Where the next check measures the absence from; known once read at start or set by leaving.</summary>
     private ulong lastCloseGame;
+    private bool _closeTimeKnown;
+    /// <summary>The player has been away since <see cref="lastCloseGame"/> and no check has measured it yet.</summary>
+    private bool _absenceWaiting;
+    /// <summary>The absence the offer on screen pays for; 0 while none is open.</summary>
+    private ulong _offeredTicks;
     internal string offlineMoney = "333";
     internal string offlineMoneyAd = "666";
     private int BonusTimer;
@@ -44,8 +51,12 @@ public sealed class offline : Component
     protected internal override void Start()
     {
         var prefs = Services.Preferences;
-        if (prefs.GetInt("gameOPen") > 0) viewBonus = true;
-        prefs.SetInt("gameOPen", 1);
+        if (SaveReader.Current.Read(SavedKeys.GameOpen) > 0)
+        {
+            viewBonus = true;
+            _absenceWaiting = _closeTimeKnown = ReadLastClose();
+        }
+        prefs.Write(SavedKeys.GameOpen, 1);
         Services.Analytics.LogEvent("game_start_event");
     }
 
@@ -63,6 +74,7 @@ public sealed class offline : Component
         {
             Log("Paused");
             SaveCloseTime();
+            _absenceWaiting = true;
         }
         else
         {
@@ -117,33 +129,50 @@ public sealed class offline : Component
         if (_sinceCloseTimeSaved >= CloseTimeSaveInterval) SaveCloseTime();
     }
 
+    /// <summary>
+    /// The player leaves now, or may (the minute's save stands in for a kill). An absence still
+    /// waiting for its check keeps its start: a quit while minimised keeps the time of the
+    /// minimise, a minimise before the start's check keeps the close time the start read. An
+    /// offer not collected yet sets the close time back by the absence it pays for, so the next
+    /// check, in this run or the next, adds to it instead of replacing it.
+    /// </summary>
     private void SaveCloseTime()
     {
-        lastCloseGame = Services.Clock.NowTicks;
-        Services.Preferences.SetString("lastCloseGame", lastCloseGame.ToString(CultureInfo.InvariantCulture));
+        if (!_absenceWaiting)
+        {
+            lastCloseGame = Services.Clock.NowTicks - _offeredTicks;
+            _closeTimeKnown = true;
+        }
+        Services.Preferences.Write(SavedKeys.LastCloseGame, lastCloseGame);
         _sinceCloseTimeSaved = 0;
     }
 
-    /// <summary>Works out the offer for the time since the saved close and opens the popup.</summary>
+    /// <summary>
+    /// Works out the offer for the time since the close and opens the popup. An offer still open
+    /// is in that time (see <see cref="SaveCloseTime"/>): it grows by the new absence, up to the
+    /// cap in all, and never shrinks, even when the clock went back a little meanwhile.
+    /// </summary>
     public void OfflineView()
     {
-        if (!ReadLastClose()) return;
+        if (!_closeTimeKnown) return;
+        _absenceWaiting = false;
         var now = Services.Clock.NowTicks;
-        var elapsed = now - lastCloseGame;
         Log("Last Game open " + Seconds(Time.fixedTime));
         if (ClockSetBack(now)) return;
+        var elapsed = Math.Max(now - lastCloseGame, _offeredTicks);
         if (elapsed < MinAbsenceTicks) return;
         if (elapsed >= CapTicks) OfferCapped();
         else OfferFor(elapsed / TicksPerSecond);
         AddBonusToOffer();
         ShowOffer(elapsed);
         ShowPopup();
+        _offeredTicks = Math.Min(elapsed, CapTicks);
     }
 
-    /// <summary>Nothing to measure from without a saved close time; the check ends without an offer.</summary>
+    /// <summary>Nothing to measure from without a saved close time: the start's check ends without an offer.</summary>
     private bool ReadLastClose()
     {
-        var text = Services.Preferences.GetString("lastCloseGame");
+        var text = Services.Preferences.GetString(SavedKeys.LastCloseGame.Name);
         if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out lastCloseGame)) return true;
         Log(text.Length == 0
             ? "no saved close time (\"lastCloseGame\"); no offline earnings this time"
@@ -225,9 +254,17 @@ public sealed class offline : Component
 
     private void Pay(string amount)
     {
+        // First, so that the close time saved from now on counts none of the absence paid here.
+        _offeredTicks = 0;
         offlinePopup.SetActive(false);
         gameController.Money = StringMath.Add(gameController.Money, amount);
-        Services.Preferences.Grouped(() => Services.Preferences.SetString("Money", gameController.Money));
+        // The absence is paid up to now: with the close time moved in the same transaction, a
+        // kill before the next save of it cannot offer the same hours again.
+        Services.Preferences.Grouped(() =>
+        {
+            Services.Preferences.Write(SavedKeys.Money, gameController.Money);
+            SaveCloseTime();
+        });
         gameController.AddCoinProduceEvent(SceneName, amount);
     }
 }

@@ -3,9 +3,10 @@ using Boxworks.Core;
 namespace Boxworks.Rewards;
 
 /// <summary>
-/// The skin state and what shows it: loads ownership at start, dresses the truck in the selected
-/// skin and shows the gear box's pending pair. The state is static, one set for the process.
-/// Loaded counts are kept to what play can produce (see <see cref="SaveReader"/>): an owned flag
+/// The skin state and what shows it: loads ownership and the chosen skin at start, dresses the
+/// truck in the selected skin and shows the gear box's pending pair. The state is static, one set
+/// for the process.
+/// Loaded counts are kept to what play can produce (see <see cref="SavedKeys"/>): an owned flag
 /// of 0 or 1, counts that never go negative nor overflow as they grow.
 /// </summary>
 public sealed class skinController : Component
@@ -17,7 +18,10 @@ public sealed class skinController : Component
     /// <summary>Counts far beyond what play reaches and far from overflowing as they grow.</summary>
     public const int CountLimit = 1_000_000;
 
-    /// <summary>The selected skin: 0 (the default) at every launch, never saved.</summary>
+    /// <summary>The trucks to wear: the default and one for each group of items.</summary>
+    public const int Trucks = 4;
+
+    /// <summary>The selected skin, saved as "skinNumber"; 0 is the default.</summary>
     public static int skinNumber;
     /// <summary>Per item: 1 once owned, else 0.</summary>
     public static int[] skinMas = new int[ItemSlots];
@@ -36,12 +40,6 @@ public sealed class skinController : Component
     public Image GetSkinItem1;
     public Image GetSkinItem2;
 
-    /// <summary>
-    /// Skin <paramref name="skin"/> (1 or more) can be selected: its group's count is above 6
-    /// (a pair that named one item twice counts twice), or every skin is done.
-    /// </summary>
-    public static bool Ready(int skin) => skinReady[skin - 1] > SkinItems.GroupDoneAbove || allSkinsDone > SkinItems.DoneThreshold;
-
     internal static void ResetStatics()
     {
         skinNumber = 0;
@@ -55,6 +53,18 @@ public sealed class skinController : Component
         LoadItems();
         LoadGroups();
         LoadDone();
+        LoadSelected();
+    }
+
+    /// <summary>Whether a skin can be worn: the default always, another once its group's count is above 6 or all skins are done.</summary>
+    public static bool Ready(int skin) =>
+        skin == 0 || skinReady[skin - 1] > SkinItems.GroupDoneAbove || allSkinsDone > SkinItems.DoneThreshold;
+
+    /// <summary>The truck wears that skin from now on, and at the next launches.</summary>
+    public static void Select(int skin, IPreferences prefs)
+    {
+        skinNumber = skin;
+        prefs.Write(SavedKeys.SkinNumber, skin);
     }
 
     protected internal override void Update()
@@ -66,16 +76,29 @@ public sealed class skinController : Component
     private void LoadItems()
     {
         var saved = SaveReader.Current;
-        for (var i = 0; i < skinMas.Length; i++) skinMas[i] = saved.Int(SkinItems.ItemKey(i), 0, 0, 1);
+        for (var i = 0; i < skinMas.Length; i++) skinMas[i] = saved.Read(SavedKeys.SkinMas[i]);
     }
 
     private void LoadGroups()
     {
         var saved = SaveReader.Current;
-        for (var g = 0; g < skinReady.Length; g++) skinReady[g] = saved.Int(SkinItems.GroupKey(g), 0, 0, CountLimit);
+        for (var g = 0; g < skinReady.Length; g++) skinReady[g] = saved.Read(SavedKeys.SkinReady[g]);
     }
 
-    private void LoadDone() => allSkinsDone = SaveReader.Current.Int(SkinItems.DoneKey, 0, 0, CountLimit);
+    private void LoadDone() => allSkinsDone = SaveReader.Current.Read(SavedKeys.AllSkinsDone);
+
+    /// <summary>After ownership: a saved choice the save no longer owns falls back to the default.</summary>
+    private void LoadSelected()
+    {
+        var saved = SaveReader.Current.Read(SavedKeys.SkinNumber);
+        if (Ready(saved))
+        {
+            skinNumber = saved;
+            return;
+        }
+        Log($"saved \"{SavedKeys.SkinNumber.Name}\" is {saved}, a skin not owned; the truck wears the default");
+        skinNumber = 0;
+    }
 
     private void ShowTruck()
     {

@@ -28,7 +28,7 @@ public sealed class skinSelect : Component
 
     public void SelectButton()
     {
-        if (ready) skinController.skinNumber = skinNumber;
+        if (ready) skinController.Select(skinNumber, Services.Preferences);
     }
 
     private void BecomeReady()

@@ -14,5 +14,5 @@ public sealed class skinSelectDefault : Component
         button.color = selected ? SkinColors.Grey : SkinColors.Blue;
     }
 
-    public void SelectButton() => skinController.skinNumber = skinNumber;
+    public void SelectButton() => skinController.Select(skinNumber, Services.Preferences);
 }

@@ -57,13 +57,23 @@ public sealed partial class countController
         var prefs = Services.Preferences;
         prefs.Grouped(() =>
         {
-            prefs.SetString("Money", gameController.Money);
-            prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
-            prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
-            prefs.SetInt("levelNumb" + s, level);
-            prefs.SetString("updatePaid" + s, updatePaid);
-            prefs.SetInt("saveOneCount" + s, 5);
+            prefs.Write(SavedKeys.Money, gameController.Money);
+            prefs.Write(SavedKeys.MoveSpeed[s], levels.moveSpeed[s]);
+            prefs.Write(SavedKeys.BoxSpeed[s], levels.SpeedBox[s]);
+            prefs.Write(SavedKeys.LevelNumb[s], level);
+            prefs.Write(SavedKeys.UpdatePaid[s], updatePaid);
+            prefs.Write(SavedKeys.SaveOneCount[s], 5);
         });
+    }
+
+    /// <summary>
+    /// The restart: the next upgrade is the one from level 1 again. Saved too, since the stage
+    /// reads its saved price at the next start and would show no arrow until the old one is met.
+    /// </summary>
+    public void FirstUpgradePrice()
+    {
+        updatePaid = updateCost;
+        Services.Preferences.Write(SavedKeys.UpdatePaid[levelName], updatePaid);
     }
 
     /// <summary>The engine button: opens the engine popup for this stage, unless it has its engine.</summary>

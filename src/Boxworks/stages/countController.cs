@@ -63,7 +63,7 @@ public sealed partial class countController : Component
         _sorterAnimators = new[] { sortersOne, sortersTwo, sortersThree, sortersFour, scannerOne, scannerFour }
             .Select(o => o.GetComponent<Animator>()).ToArray();
         _tubeTopIn = () => Trigger(tubeTop, "boxIn");
-        saveOneCount[levelName] = SaveReader.Current.Int("saveOneCount" + levelName, 0);
+        saveOneCount[levelName] = SaveReader.Current.Read(SavedKeys.SaveOneCount[levelName]);
         if (saveOneCount[levelName] > 1) LoadCount();
         StartSequence(HelpDelay, EndHelpDelay);
     }
@@ -71,16 +71,15 @@ public sealed partial class countController : Component
     private void EndHelpDelay()
     {
         helpView = true;
-        priceNumb = Services.Preferences.GetInt("enginePrice");
-        if (priceNumb <= 0) priceNumb = 20;
+        priceNumb = SaveReader.Current.Read(SavedKeys.EnginePrice);
     }
 
     /// <summary>The stage level and the next upgrade's price; a price that is not an amount is the one for the level.</summary>
     public void LoadCount()
     {
         var saved = SaveReader.Current;
-        levelNumb = saved.Int("levelNumb" + levelName, 1, 1, StageRules.MaxLevel);
-        updatePaid = saved.Amount("updatePaid" + levelName, StringMath.Multiply(updateCost, NumberText.Decimal(levelNumb)));
+        levelNumb = saved.Read(SavedKeys.LevelNumb[levelName]);
+        updatePaid = saved.Read(SavedKeys.UpdatePaid[levelName], StringMath.Multiply(updateCost, NumberText.Decimal(levelNumb)));
     }
 
     protected internal override void Update()
@@ -104,8 +103,8 @@ public sealed partial class countController : Component
         if (gameController.levelView >= levelName) return;
         levelNumb = 1;
         gameController.levelView = levelName;
-        Services.Preferences.SetInt("levelNumb" + levelName, 1);
-        Services.Preferences.SetInt("levelView", gameController.levelView);
+        Services.Preferences.Write(SavedKeys.LevelNumb[levelName], 1);
+        Services.Preferences.Write(SavedKeys.LevelView, gameController.levelView);
     }
 
     private void ShowSorters()

@@ -29,8 +29,8 @@ public sealed class engineBuy : Component
     protected internal override void Start()
     {
         var saved = SaveReader.Current;
-        saveOneEngine = saved.Int("saveOneEngine", 0);
-        if (saveOneEngine > 1) priceNumb = saved.Int("enginePrice", (int)FirstPrice, (int)FirstPrice);
+        saveOneEngine = saved.Read(SavedKeys.SaveOneEngine);
+        if (saveOneEngine > 1) priceNumb = saved.Read(SavedKeys.EnginePrice);
     }
 
     protected internal override void Update()
@@ -70,13 +70,13 @@ public sealed class engineBuy : Component
         prefs.Grouped(() =>
         {
             SavePrice(prefs);
-            prefs.SetInt("saveOneEngine", 5);
-            prefs.SetInt("saveOneLevels", 5);
-            prefs.SetString("Money", gameController.Money);
-            prefs.SetInt("levelEngine" + s, 1);
-            prefs.SetFloat("moveSpeed" + s, levels.moveSpeed[s]);
-            prefs.SetFloat("boxSpeed" + s, levels.SpeedBox[s]);
-            prefs.SetInt("helpOne", 10);
+            prefs.Write(SavedKeys.SaveOneEngine, 5);
+            prefs.Write(SavedKeys.SaveOneLevels, 5);
+            prefs.Write(SavedKeys.Money, gameController.Money);
+            prefs.Write(SavedKeys.LevelEngine[s], 1);
+            prefs.Write(SavedKeys.MoveSpeed[s], levels.moveSpeed[s]);
+            prefs.Write(SavedKeys.BoxSpeed[s], levels.SpeedBox[s]);
+            prefs.Write(SavedKeys.HelpOne, 10);
         });
     }
 
@@ -85,7 +85,7 @@ public sealed class engineBuy : Component
     /// ninth engine) is saved as the largest integer: that price is never charged or shown, and
     /// the restart writes 20 again.
     /// </summary>
-    public static void SavePrice(IPreferences prefs) => prefs.SetInt("enginePrice", (int)Math.Min(priceNumb, int.MaxValue));
+    public static void SavePrice(IPreferences prefs) => prefs.Write(SavedKeys.EnginePrice, (int)Math.Min(priceNumb, int.MaxValue));
 
     public void closePopup() => enginePopup.SetActive(false);
 

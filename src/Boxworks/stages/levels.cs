@@ -9,6 +9,9 @@ namespace Boxworks.Stages;
 /// stage number 1..9; entry 0 belongs to no stage), and the open/locked state of the stages:
 /// what a locked stage offers, its purchase, its unlock by two rewarded videos, and the reset.
 /// Stage index = stage number − 1 (open state); offer index = stage number − 2 (video offers).
+/// Each stage counts its own watched videos, saved under "levelOpenAdCount" + stage number, so
+/// a video watched before a quit still counts; the count goes when the stage opens or the
+/// factory restarts.
 /// </summary>
 public sealed class levels : Component
 {
@@ -43,7 +46,8 @@ public sealed class levels : Component
     public int[] levelsOpen = new int[StageCount];
     public bool levelOpenVideo;
     public int Stage;
-    public int levelOpenAdCount;
+    /// <summary>Videos counted towards opening each stage, by stage number: 0 or 1 between frames.</summary>
+    public int[] levelOpenAdCount = new int[StageCount + 1];
     public int evetAdShow;
 
     // The requirement texts and buy buttons by stage number, gathered once from their fields.
@@ -57,19 +61,20 @@ public sealed class levels : Component
         _emptyText = new[] { null!, null!, emptyText02, emptyText03, emptyText04, emptyText05, emptyText06, emptyText07, emptyText08, emptyText09 };
         _emptyBuy = new[] { null!, null!, emptyBuy02, emptyBuy03, emptyBuy04, emptyBuy05, emptyBuy06, emptyBuy07, emptyBuy08, emptyBuy09 };
         levelsOpen[0] = 1;
-        saveOneLevels = SaveReader.Current.Int("saveOneLevels", 0);
+        saveOneLevels = SaveReader.Current.Read(SavedKeys.SaveOneLevels);
         if (saveOneLevels >= 2) LoadTables();
         // Open stages are restored whatever the marker says: a stage bought before the first
         // engine is paid for and must not lock again at the next start.
         LoadOpenStages();
+        LoadVideoCounts();
     }
 
     private static void LoadTables()
     {
         var saved = SaveReader.Current;
-        for (var s = 0; s <= StageCount; s++) levelEngine[s] = saved.Int("levelEngine" + s, 0, 0, 1);
-        for (var s = 0; s <= StageCount; s++) SpeedBox[s] = saved.Float("boxSpeed" + s, 0f, 0f, StageRules.TopSpeed);
-        for (var s = 0; s <= StageCount; s++) moveSpeed[s] = saved.Float("moveSpeed" + s, 0f, 0f, StageRules.TopSpeed);
+        for (var s = 0; s <= StageCount; s++) levelEngine[s] = saved.Read(SavedKeys.LevelEngine[s]);
+        for (var s = 0; s <= StageCount; s++) SpeedBox[s] = saved.Read(SavedKeys.BoxSpeed[s]);
+        for (var s = 0; s <= StageCount; s++) moveSpeed[s] = saved.Read(SavedKeys.MoveSpeed[s]);
     }
 
     private void LoadOpenStages()
@@ -78,9 +83,15 @@ public sealed class levels : Component
         var saved = SaveReader.Current;
         for (var i = 1; i < StageCount; i++)
         {
-            levelsOpen[i] = saved.Int("levelsOpen" + i, 0, 0, 1);
+            levelsOpen[i] = saved.Read(SavedKeys.LevelsOpen[i]);
             if (levelsOpen[i] > 0) ShowStage(i);
         }
+    }
+
+    private void LoadVideoCounts()
+    {
+        var saved = SaveReader.Current;
+        for (var stage = 2; stage <= StageCount; stage++) levelOpenAdCount[stage] = saved.Read(SavedKeys.LevelOpenAdCount[stage]);
     }
 
     protected internal override void Update()
@@ -103,7 +114,7 @@ public sealed class levels : Component
             _emptyBuy[stage].SetActive(buyable);
             levelAdOpen[offer].SetActive(offered);
             if (!offered) continue;
-            levelAdOpenText[offer].SetNumber(levelOpenAdCount, "", "/2");
+            levelAdOpenText[offer].SetNumber(levelOpenAdCount[stage], "", "/2");
             if (evetAdShow < level)
             {
                 evetAdShow = level;
@@ -131,11 +142,12 @@ public sealed class levels : Component
         {
             ShowStage(i);
             levelsOpen[i] = 1;
-            Prefs.SetInt("levelsOpen" + i, 1);
+            Prefs.Write(SavedKeys.LevelsOpen[i], 1);
             gameController.Pulse(HapticStrength.Medium);
             gameController.Money = StringMath.Sub(gameController.Money, price);
             EventsCoins.eventMoneyPaid = StringMath.Add(EventsCoins.eventMoneyPaid, price);
-            Prefs.SetString("Money", gameController.Money);
+            Prefs.Write(SavedKeys.Money, gameController.Money);
+            ForgetVideos(stage);
         });
         if (gameController.stars <= stage - 2) starPopUp.SetActive(true);
         LevelAd();
@@ -168,22 +180,27 @@ public sealed class levels : Component
         ads.AdClosed = false;
         if (!ads.AdReward) return;
         ads.AdReward = false;
-        levelOpenAdCount++;
-        if (levelOpenAdCount == 1)
+        var stage = Stage + 1;
+        if (levelOpenAdCount[stage] == 0)
         {
+            levelOpenAdCount[stage] = 1;
+            Prefs.Write(SavedKeys.LevelOpenAdCount[stage], 1);
             ads.EventRewardBtnShow(AdScene);
             return;
         }
-        levelOpenAdCount = 0;
         LevelAdOpenDone();
     }
 
-    /// <summary>The second counted video opens the stage whose offer was tapped last.</summary>
+    /// <summary>The second counted video opens the stage whose offer was tapped.</summary>
     public void LevelAdOpenDone()
     {
-        ShowStage(Stage);
-        levelsOpen[Stage] = 1;
-        Prefs.SetInt("levelsOpen" + Stage, 1);
+        Prefs.Grouped(() =>
+        {
+            ShowStage(Stage);
+            levelsOpen[Stage] = 1;
+            Prefs.Write(SavedKeys.LevelsOpen[Stage], 1);
+            ForgetVideos(Stage + 1);
+        });
         LogUnlocked_unitEvent(Stage + 1);
         if (gameController.stars < Stage) starPopUp.SetActive(true);
     }
@@ -194,36 +211,46 @@ public sealed class levels : Component
         if (AdManagerPO.adManager.AdLoad) AdManagerPO.adManager.ShowInterstitial();
     }
 
-    /// <summary>The restart: stages 2..9 lock, engines, stage levels and speeds go back and are saved.</summary>
+    /// <summary>The restart: stages 2..9 lock, their watched videos go, engines, stage levels, speeds and upgrade prices go back and are saved.</summary>
     public void LevelReset()
     {
+        for (var stage = 2; stage <= StageCount; stage++) ForgetVideos(stage);
         for (var i = 1; i < StageCount; i++)
         {
             levelsOpen[i] = 0;
-            Prefs.SetInt("levelsOpen" + i, 0);
+            Prefs.Write(SavedKeys.LevelsOpen[i], 0);
             gameLevels[i].SetActive(false);
             gameLevelsEmpty[i].SetActive(true);
         }
         for (var s = 0; s <= StageCount; s++)
         {
             levelEngine[s] = 0;
-            Prefs.SetInt("levelEngine" + s, 0);
-            Prefs.SetInt("levelNumb" + s, 1);
+            Prefs.Write(SavedKeys.LevelEngine[s], 0);
+            Prefs.Write(SavedKeys.LevelNumb[s], 1);
         }
         for (var s = 0; s <= StageCount; s++)
         {
             SpeedBox[s] = 0f;
-            Prefs.SetFloat("boxSpeed" + s, 0f);
+            Prefs.Write(SavedKeys.BoxSpeed[s], 0f);
         }
         for (var s = 0; s <= StageCount; s++)
         {
             moveSpeed[s] = 0f;
-            Prefs.SetFloat("moveSpeed" + s, 0f);
+            Prefs.Write(SavedKeys.MoveSpeed[s], 0f);
         }
+        foreach (var stage in gameLevels) stage.GetComponent<countController>()?.FirstUpgradePrice();
     }
 
     public void LogUnlocked_unitEvent(int productionUnit) =>
         FindComponent<gameController>("Canvas")?.LogUnlocked_unitEvent(productionUnit);
+
+    /// <summary>The stage's watched videos count no more; only a count there is written.</summary>
+    private void ForgetVideos(int stage)
+    {
+        if (levelOpenAdCount[stage] == 0) return;
+        levelOpenAdCount[stage] = 0;
+        Prefs.Write(SavedKeys.LevelOpenAdCount[stage], 0);
+    }
 
     private void ShowStage(int index)
     {

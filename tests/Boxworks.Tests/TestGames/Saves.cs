@@ -1,26 +1,25 @@
+using System.Runtime.CompilerServices;
+using Boxworks.Core;
+
 namespace Boxworks.Tests.TestGames;
 
 /// <summary>
-/// Saved preferences to start a <see cref="PlayGame"/> on. Their writes are forgotten, so a test
-/// sees only what the game writes.
+/// Saved games to start a <see cref="PlayGame"/> on: files in the export format beside this one
+/// (saves/*.json), read with the import's own checks, so a test save is one the game could have
+/// written. Their writes are forgotten, so a test sees only what the game writes.
 /// </summary>
 internal static class Saves
 {
+    /// <summary>The keys of saves/<paramref name="name"/>.json, checked as an import checks them.</summary>
+    public static IReadOnlyDictionary<string, SavedValue> File(string name) =>
+        SaveFile.Read(System.IO.File.ReadAllBytes(PathOf(name)), SavedKeys.Rules);
+
     /// <summary>A save that has seen a few sessions: past the first run, at that player level, with that money.</summary>
     public static MemoryPreferences PastFirstRun(int playerLevel = 1, string money = "0")
     {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt("saveOdin", 5);
+        var prefs = MemoryPreferences.Of(File("first-sessions"));
         prefs.SetString("Money", money);
         prefs.SetInt("gameLevelNumber", playerLevel);
-        prefs.SetString("maxLevel", "100000");
-        prefs.SetString("countLevel", "0");
-        prefs.SetInt("tubeLevel", 1);
-        prefs.SetInt("boxValue", 1);
-        prefs.SetFloat("loadSpeed", 8f);
-        prefs.SetInt("capacity", 10);
-        prefs.SetString("tubePrice", "100");
-        prefs.SetInt("helpOne", 2);
         prefs.Writes.Clear();
         return prefs;
     }
@@ -38,38 +37,8 @@ internal static class Saves
     /// Late in a long game: every stage open one upgrade short of its top level, with its engine, money of 28 digits,
     /// a tube beyond level 50 with the largest truck a save may hold, and the boxes waiting at the tube near a 32-bit count.
     /// </summary>
-    public static MemoryPreferences LateGame()
-    {
-        var prefs = AllStagesOpen(45);
-        prefs.SetString("Money", "8123456789012345678901234567");
-        prefs.SetString("maxLevel", "2147483000");
-        prefs.SetString("countLevel", "2147483000");
-        prefs.SetInt("tubeLevel", 60);
-        prefs.SetInt("boxValue", 2_000_000);
-        prefs.SetFloat("loadSpeed", 0.16f);
-        prefs.SetInt("capacity", 999_999_999);
-        prefs.SetString("tubePrice", "98765432109876543210987");
-        prefs.SetInt("allBoxNumbers", 2_140_000_000);
-        prefs.SetInt("saveOneTube", 5);
-        prefs.SetInt("boxValueAdd", 30);
-        prefs.SetInt("speedProcent", 198);
-        prefs.SetInt("nextCapacity", 150_000_000);
-        prefs.SetString("priceAdd", "24691358027469135802746");
-        prefs.SetInt("levelView", 9);
-        prefs.SetInt("stars", 8);
-        prefs.SetInt("bonus", 150);
-        prefs.SetInt("saveOneLevels", 5);
-        prefs.SetInt("enginePrice", 2_000_000_000);
-        for (var s = 1; s <= 9; s++)
-        {
-            prefs.SetInt("saveOneCount" + s, 5);
-            prefs.SetInt("levelNumb" + s, 99);
-            prefs.SetString("updatePaid" + s, "2000000000000");
-            prefs.SetInt("levelEngine" + s, 1);
-            prefs.SetFloat("boxSpeed" + s, 300);
-            prefs.SetFloat("moveSpeed" + s, 300);
-        }
-        prefs.Writes.Clear();
-        return prefs;
-    }
+    public static MemoryPreferences LateGame() => MemoryPreferences.Of(File("late-game"));
+
+    private static string PathOf(string name, [CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "saves", name + ".json");
 }

@@ -284,6 +284,32 @@ public sealed class BoostTests
         return (gameController.Money, gameController.countLevel);
     }
 
+    [Theory]
+    [InlineData(false, 1, "50", 10)]
+    [InlineData(true, 1, "100", 20)]   // the boost still runs at the next start
+    [InlineData(true, 30, "100", 20)]  // it has run out since, but it ran when the trip was loaded
+    public void A_trip_left_unpaid_by_a_killed_run_is_paid_as_the_boost_running_then_would_have(
+        bool boosted, int minutesLater, string money, long progress)
+    {
+        var save = Saves.PastFirstRun();
+        save.SetInt("boxValue", 5);
+        save.SetInt("allBoxNumbers", 10);
+        var killed = new PlayGame(save).Started();
+        if (boosted) Watch(killed, "boostButton");
+        killed.Frames(1);
+        killed.Tap("track");
+        killed.Seconds(1.2);
+        // Killed here, before the pay: no quit hook runs.
+
+        var next = new PlayGame(killed.Prefs);
+        Clock(next).NowTicks = Clock(killed).NowTicks + (ulong)(minutesLater * 60 * TicksPerSecond);
+        next.Started();
+
+        Assert.Equal((money, progress), (gameController.Money, gameController.countLevel));
+        Assert.Equal((money, progress.ToString(CultureInfo.InvariantCulture)), (next.Prefs.GetString("Money"), next.Prefs.GetString("countLevel")));
+        Assert.Equal(boosted && minutesLater < 5, next.Controller.boostActive);
+    }
+
     [Fact]
     public void A_video_watched_on_the_local_ad_network_starts_the_boost()
     {
@@ -300,14 +326,15 @@ public sealed class BoostTests
     }
 
     [Theory]
-    [InlineData(7, "2", "saved \"timeBoost\" is 7, not a boost; no boost runs")]
-    [InlineData(-1, "2", "saved \"timeBoost\" is -1, not a boost; no boost runs")]
+    [InlineData("x", "2", "saved \"timeBoost\" is the text \"x\", not a whole number; using 0")]
+    [InlineData(-1, "2", "saved \"timeBoost\" is -1, outside 0 to 2; using 0")]
     [InlineData(1, "soon", "saved \"LastBoxOpen\" is not a clock time (\"soon\"); the boost ends")]
     [InlineData(1, "", "saved \"LastBoxOpen\" is not a clock time (\"\"); the boost ends")]
-    public void An_edited_boost_save_starts_without_a_boost_and_says_so_once(int saved, string start, string line)
+    public void An_edited_boost_save_starts_without_a_boost_and_says_so_once(object saved, string start, string line)
     {
         var prefs = Saves.PastFirstRun();
-        prefs.SetInt("timeBoost", saved);
+        if (saved is int running) prefs.SetInt("timeBoost", running);
+        else prefs.SetString("timeBoost", (string)saved);
         prefs.SetString("LastBoxOpen", start);
         var game = new PlayGame(prefs).Started();
         game.Frames(1);

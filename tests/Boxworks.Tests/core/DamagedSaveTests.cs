@@ -13,22 +13,28 @@ public sealed class DamagedSaveTests
     public static TheoryData<string, string, string> Damage => new()
     {
         { "levelNumb1 -1", "1", "levelNumb1" },
-        { "capacity -100", "10", "capacity" },
-        { "capacity 0", "10", "capacity" },
+        { "levelNumb1 101", "100", "levelNumb1" },
+        { "capacity -100", "1", "capacity" },
+        { "capacity 0", "1", "capacity" },
+        { "capacity text lots", "10", "capacity" },
         { "boxValue -1", "1", "boxValue" },
-        { "boxValue 2147483647", "1", "boxValue" },
+        { "boxValue 2147483647", "1000000000", "boxValue" },
         { "moveSpeed1 NaN", "0", "moveSpeed1" },
-        { "gameLevelNumber 2147483647", "1", "gameLevelNumber" },
+        { "moveSpeed1 -5", "0", "moveSpeed1" },
+        { "gameLevelNumber 2147483647", "1000000", "gameLevelNumber" },
         { "gameLevelNumber -5", "1", "gameLevelNumber" },
         { "eventMoneyGet x", "", "eventMoneyGet" },
         { "gameLevelNumber text 17", "17", "gameLevelNumber" },
         { "loadSpeed Infinity", "8", "loadSpeed" },
-        { "stars 9", "0", "stars" },
+        { "loadSpeed -1", "0", "loadSpeed" },
+        { "stars 9", "8", "stars" },
     };
 
     private static MemoryPreferences Damaged(string damage)
     {
         var prefs = Saves.PastFirstRun();
+        // Stage 1 has started before and was upgraded, so its level is loaded.
+        prefs.SetInt("levelView", 1);
         prefs.SetInt("saveOneCount1", 5);
         prefs.SetInt("levelNumb1", 1);
         prefs.SetString("updatePaid1", "10");
@@ -74,7 +80,7 @@ public sealed class DamagedSaveTests
     }
 
     [Theory]
-    [InlineData(int.MaxValue, 1)]
+    [InlineData(int.MaxValue, GameLimits.MostLevel)]
     [InlineData(-5, 1)]
     [InlineData(0, 1)]
     public void A_player_level_out_of_range_can_still_be_claimed_and_shows_as_it_is(int saved, int loaded)

@@ -2,7 +2,11 @@ using Boxworks.Core;
 
 namespace Boxworks.Tests.Core;
 
-/// <summary>Saved values in range come back exactly; the others take their first-start value, with one log line.</summary>
+/// <summary>
+/// Saved values in range come back exactly; a number outside is held at the nearest bound, text
+/// that is no number takes the first-start value, and every repair is one log line naming the
+/// key, the value found and the value used.
+/// </summary>
 public sealed class SaveReaderTests
 {
     private readonly MemoryPreferences _prefs = new();
@@ -15,10 +19,13 @@ public sealed class SaveReaderTests
         switch (value)
         {
             case int i: _prefs.SetInt("k", i); break;
+            case long l: _prefs.Put("k", new SavedValue(SavedType.Int, l, 0, null)); break;
             case float f: _prefs.SetFloat("k", f); break;
             case string s: _prefs.SetString("k", s); break;
         }
     }
+
+    private void AssertLogged(string? line) => Assert.Equal(line == null ? Array.Empty<string>() : new[] { line }, _log.Lines);
 
     /// <summary>An integer key with the range 1 to 100 and the first-start value 10.</summary>
     public static TheoryData<object?, int, string?> Integers => new()
@@ -26,17 +33,23 @@ public sealed class SaveReaderTests
         { 1, 1, null },
         { 100, 100, null },
         { 57, 57, null },
-        { 0, 10, "saved \"k\" is 0, outside 1 to 100; using 10" },
-        { -100, 10, "saved \"k\" is -100, outside 1 to 100; using 10" },
-        { 101, 10, "saved \"k\" is 101, outside 1 to 100; using 10" },
-        { int.MaxValue, 10, "saved \"k\" is 2147483647, outside 1 to 100; using 10" },
+        { null, 10, null },
+        { 0, 1, "saved \"k\" is 0, outside 1 to 100; using 1" },
+        { -100, 1, "saved \"k\" is -100, outside 1 to 100; using 1" },
+        { 101, 100, "saved \"k\" is 101, outside 1 to 100; using 100" },
+        { int.MaxValue, 100, "saved \"k\" is 2147483647, outside 1 to 100; using 100" },
+        { 1L << 31, 100, "saved \"k\" is 2147483648, outside 1 to 100; using 100" },
         { "17", 17, "saved \"k\" is the text \"17\"; read as 17" },
-        { "-3", 10, "saved \"k\" is the text \"-3\", outside 1 to 100; using 10" },
-        { "99999999999", 10, "saved \"k\" is the text \"99999999999\", outside 1 to 100; using 10" },
+        { "-3", 1, "saved \"k\" is the text \"-3\", outside 1 to 100; using 1" },
+        { "99999999999999999999999", 100, "saved \"k\" is the text \"99999999999999999999999\", outside 1 to 100; using 100" },
         { "x", 10, "saved \"k\" is the text \"x\", not a whole number; using 10" },
+        { "", 10, "saved \"k\" is the text \"\", not a whole number; using 10" },
         { " 17", 10, "saved \"k\" is the text \" 17\", not a whole number; using 10" },
+        { "1.5", 10, "saved \"k\" is the text \"1.5\", not a whole number; using 10" },
         { 2.5f, 10, "saved \"k\" is the float 2.5, not a whole number; using 10" },
-        { null, 10, "saved \"k\" is missing, outside 1 to 100; using 10" },
+        { 40f, 40, "saved \"k\" is the float 40; read as 40" },
+        { float.PositiveInfinity, 100, "saved \"k\" is the float Infinity, outside 1 to 100; using 100" },
+        { float.NaN, 10, "saved \"k\" is the float NaN, not a whole number; using 10" },
     };
 
     [Theory]
@@ -45,15 +58,15 @@ public sealed class SaveReaderTests
     {
         Save(saved);
 
-        Assert.Equal(expected, Reader.Int("k", 10, 1, 100));
-        Assert.Equal(logged == null ? Array.Empty<string>() : new[] { logged }, _log.Lines);
+        Assert.Equal(expected, Reader.Read(new WholeKey<int>("k", SavedType.Int, 1, 100, 10)));
+        AssertLogged(logged);
     }
 
     [Fact]
-    public void A_missing_integer_reads_0_quietly_when_0_is_in_range()
+    public void A_missing_key_every_save_holds_takes_its_first_start_value_and_says_so()
     {
-        Assert.Equal(0, Reader.Int("k", 0, 0, 9));
-        Assert.Empty(_log.Lines);
+        Assert.Equal(10, Reader.Read(new WholeKey<int>("k", SavedType.Int, 1, 100, 10, everySave: true)));
+        AssertLogged("saved \"k\" is missing; using 10");
     }
 
     /// <summary>A float key with the range 0 to 8 and the first-start value 8.</summary>
@@ -62,10 +75,11 @@ public sealed class SaveReaderTests
         { 6.4f, 6.4f, null },
         { 0f, 0f, null },
         { 8f, 8f, null },
-        { null, 0f, null },
-        { float.NaN, 8f, "saved \"k\" is the float NaN, not a finite number; using 8" },
-        { float.PositiveInfinity, 8f, "saved \"k\" is the float Infinity, not a finite number; using 8" },
-        { -1f, 8f, "saved \"k\" is the float -1, outside 0 to 8; using 8" },
+        { null, 8f, null },
+        { float.NaN, 8f, "saved \"k\" is the float NaN, not a number; using 8" },
+        { float.PositiveInfinity, 8f, "saved \"k\" is the float Infinity, outside 0 to 8; using 8" },
+        { float.NegativeInfinity, 0f, "saved \"k\" is the float -Infinity, outside 0 to 8; using 0" },
+        { -1f, 0f, "saved \"k\" is the float -1, outside 0 to 8; using 0" },
         { 9.5f, 8f, "saved \"k\" is the float 9.5, outside 0 to 8; using 8" },
         { "2.5", 2.5f, "saved \"k\" is the text \"2.5\"; read as 2.5" },
         { 3, 3f, "saved \"k\" is 3; read as 3" },
@@ -78,8 +92,8 @@ public sealed class SaveReaderTests
     {
         Save(saved);
 
-        Assert.Equal(expected, Reader.Float("k", 8f, 0f, 8f));
-        Assert.Equal(logged == null ? Array.Empty<string>() : new[] { logged }, _log.Lines);
+        Assert.Equal(expected, Reader.Read(new FloatKey("k", 0f, 8f, 8f)));
+        AssertLogged(logged);
     }
 
     public static TheoryData<object?, string, string?> Amounts => new()
@@ -87,12 +101,13 @@ public sealed class SaveReaderTests
         { "123456789012345678901234567890", "123456789012345678901234567890", null },
         { "000150", "000150", null },
         { "", "", null },
-        { null, "", null },
-        { "x", "100", "saved \"k\" is the text \"x\", not an amount; using \"100\"" },
-        { "-5", "100", "saved \"k\" is the text \"-5\", not an amount; using \"100\"" },
-        { "1e5", "100", "saved \"k\" is the text \"1e5\", not an amount; using \"100\"" },
+        { null, "100", null },
+        { "x", "100", "saved \"k\" is the text \"x\", not an amount (digits only); using \"100\"" },
+        { "-5", "100", "saved \"k\" is the text \"-5\", not an amount (digits only); using \"100\"" },
+        { "1e5", "100", "saved \"k\" is the text \"1e5\", not an amount (digits only); using \"100\"" },
         { 500, "500", "saved \"k\" is 500; read as \"500\"" },
-        { -1, "100", "saved \"k\" is -1, not an amount; using \"100\"" },
+        { -1, "100", "saved \"k\" is -1, not an amount (digits only); using \"100\"" },
+        { 2.5f, "100", "saved \"k\" is the float 2.5, not an amount (digits only); using \"100\"" },
     };
 
     [Theory]
@@ -101,8 +116,8 @@ public sealed class SaveReaderTests
     {
         Save(saved);
 
-        Assert.Equal(expected, Reader.Amount("k", "100"));
-        Assert.Equal(logged == null ? Array.Empty<string>() : new[] { logged }, _log.Lines);
+        Assert.Equal(expected, Reader.Read(new AmountKey("k", "100")));
+        AssertLogged(logged);
     }
 
     public static TheoryData<object?, long, string?> Longs => new()
@@ -110,10 +125,13 @@ public sealed class SaveReaderTests
         { "5000000000", 5_000_000_000, null },
         { null, 77, null },
         { "", 0, null },
+        { "0007", 7, null },
         { 250, 250, "saved \"k\" is 250; read as 250" },
-        { "-7", 77, "saved \"k\" is the text \"-7\", outside 0 to 1000000000000; using 77" },
-        { "99999999999999999999", 77, "saved \"k\" is the text \"99999999999999999999\", not a whole number; using 77" },
-        { "9000000000000000000", 77, "saved \"k\" is the text \"9000000000000000000\", outside 0 to 1000000000000; using 77" },
+        { "-7", 0, "saved \"k\" is the text \"-7\", outside 0 to 1000000000000; using 0" },
+        { "99999999999999999999", 1_000_000_000_000, "saved \"k\" is the text \"99999999999999999999\", outside 0 to 1000000000000; using 1000000000000" },
+        { "9000000000000000000", 1_000_000_000_000, "saved \"k\" is the text \"9000000000000000000\", outside 0 to 1000000000000; using 1000000000000" },
+        { "12 ", 77, "saved \"k\" is the text \"12 \", not a whole number; using 77" },
+        { "-", 77, "saved \"k\" is the text \"-\", not a whole number; using 77" },
     };
 
     [Theory]
@@ -122,8 +140,17 @@ public sealed class SaveReaderTests
     {
         Save(saved);
 
-        Assert.Equal(expected, Reader.Long("k", 77, 0, 1_000_000_000_000));
-        Assert.Equal(logged == null ? Array.Empty<string>() : new[] { logged }, _log.Lines);
+        Assert.Equal(expected, Reader.Read(new WholeKey<long>("k", SavedType.String, 0, 1_000_000_000_000, 77)));
+        AssertLogged(logged);
+    }
+
+    [Fact]
+    public void A_first_start_value_given_by_the_reader_stands_for_the_key_s()
+    {
+        Save("lots");
+
+        Assert.Equal("4000", Reader.Read(new AmountKey("k", ""), firstStart: "4000"));
+        AssertLogged("saved \"k\" is the text \"lots\", not an amount (digits only); using \"4000\"");
     }
 
     [Fact]
@@ -131,9 +158,30 @@ public sealed class SaveReaderTests
     {
         Save(new string('x', 5000));
 
-        Reader.Int("k", 1);
+        Reader.Read(new WholeKey<int>("k", SavedType.Int, 0, 9, 1));
 
         Assert.Equal($"saved \"k\" is the text \"{new string('x', 40)}...\", not a whole number; using 1", Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void A_count_beyond_32_bits_in_the_save_file_is_held_at_its_bound_not_taken_for_missing()
+    {
+        using var folder = new Boxworks.Tests.Services.TempFolder();
+        var path = folder.File("prefs.db");
+        using (var store = new SqlitePreferences(path, new MemoryLog())) store.SetInt("tubeLevel", 40);
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            db.Open();
+            using var edit = db.CreateCommand();
+            edit.CommandText = "UPDATE prefs SET value = 2147483648 WHERE key = 'tubeLevel'";
+            edit.ExecuteNonQuery();
+        }
+
+        using var edited = new SqlitePreferences(path, new MemoryLog());
+
+        Assert.Equal(GameLimits.MostLevel, new SaveReader(edited, _log).Read(SavedKeys.TubeLevel));
+        AssertLogged("saved \"tubeLevel\" is 2147483648, outside 1 to 1000000; using 1000000");
+        Assert.Equal(0, edited.GetInt("tubeLevel"));
     }
 
     [Fact]
@@ -141,7 +189,7 @@ public sealed class SaveReaderTests
     {
         Save("-3");
 
-        Reader.Int("k", 10, 1, 100);
+        Reader.Read(new WholeKey<int>("k", SavedType.Int, 1, 100, 10));
 
         Assert.Equal("-3", _prefs.GetString("k"));
         Assert.Single(_prefs.Writes);

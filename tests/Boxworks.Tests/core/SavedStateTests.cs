@@ -91,14 +91,15 @@ public sealed class SavedStateTests
         Assert.Equal(0, second.Errors);
     }
 
+    /// <summary>A target below 1 is held at 1 (the bar then fills with the first trip); one missing or no number is the first 100.</summary>
     [Theory]
-    [InlineData(null, 100, false)]
+    [InlineData(null, 100, true)]
     [InlineData("250", 250, false)]
-    [InlineData("", 100, true)]
-    [InlineData("0", 100, true)]
-    [InlineData("-7", 100, true)]
+    [InlineData("", 1, true)]
+    [InlineData("0", 1, true)]
+    [InlineData("-7", 1, true)]
     [InlineData("ten", 100, true)]
-    public void A_saved_level_target_that_cannot_divide_is_taken_as_100_and_the_game_runs_on(string? saved, long expected, bool logged)
+    public void A_saved_level_target_that_cannot_divide_is_taken_as_one_that_can_and_the_game_runs_on(string? saved, long expected, bool logged)
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("saveOdin", 5);
@@ -136,26 +137,11 @@ public sealed class SavedStateTests
         Assert.Equal(0, game.Errors);
     }
 
-    [Theory]
-    [InlineData(null, 77)]
-    [InlineData("", 0)]
-    [InlineData("-42", -42)]
-    [InlineData("9223372036854775807", long.MaxValue)]
-    [InlineData("99999999999999999999", 77)]
-    [InlineData("12 ", 77)]
-    public void GetLong_reads_the_64_bit_text(string? saved, long expected)
-    {
-        var game = new PlayGame();
-        if (saved != null) game.Prefs.SetString("k", saved);
-
-        Assert.Equal(expected, gameController.GetLong("k", 77));
-    }
-
     [Fact]
-    public void SetLong_writes_the_decimal_text()
+    public void A_64_bit_key_is_written_as_its_decimal_text()
     {
         var game = new PlayGame();
-        gameController.SetLong("k", -5_000_000_000);
+        game.Prefs.Write(new WholeKey<long>("k", SavedType.String, long.MinValue, long.MaxValue, 0), -5_000_000_000);
         Assert.Equal("-5000000000", game.Prefs.GetString("k"));
     }
 

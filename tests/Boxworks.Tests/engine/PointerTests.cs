@@ -55,6 +55,24 @@ public sealed class PointerTests
         Assert.Empty(clicks);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(24f, true)]
+    [InlineData(24.5f, false)]
+    [InlineData(30f, false)]
+    public void A_press_that_travels_more_than_24_units_is_a_drag_and_clicks_nothing(float travel, bool clicked)
+    {
+        var (g, _, clicks) = OneButton();
+
+        // The button spans x 60..140: the whole way stays on it.
+        g.Pointer(new Vector2(70, 100), down: true);
+        g.Pointer(new Vector2(70 + travel, 100), down: true);
+        g.Pointer(new Vector2(70, 100), down: true);
+        g.Pointer(new Vector2(70, 100), down: false);
+
+        Assert.Equal(clicked ? ["button"] : [], clicks);
+    }
+
     [Fact]
     public void The_topmost_raycast_target_takes_the_tap_and_a_cover_above_a_button_blocks_it()
     {

@@ -44,6 +44,15 @@ public sealed class ButtonLookTests
     }
 
     [Fact]
+    public void The_hover_look_is_a_tenth_of_the_way_to_white()
+    {
+        var hover = DrawAfter(new Vector2(500, 500), down: false);
+
+        // 0xFFB300 a tenth of the way to white: 179 + 76 × 0.1 and 0 + 255 × 0.1, cut to whole steps.
+        Assert.Equal(new Rgba(255, 186, 25, 255), hover.Face.Color);
+    }
+
+    [Fact]
     public void A_button_that_cannot_be_used_keeps_its_look_under_the_pointer()
     {
         var (game, renderer) = ButtonScene();

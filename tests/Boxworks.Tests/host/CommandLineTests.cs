@@ -112,6 +112,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void With_a_home_that_does_not_exist_the_run_makes_nothing_there_and_says_where_the_save_can_go()
+    {
+        var home = Path.Combine(GameProcess.FreshFolder("nohome"), "home");
+        var run = GameProcess.Run(new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null }, "--headless", "--seconds", "1");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"boxworks: cannot find the data folder: the home folder {home} (HOME) does not exist; give a folder for the save with --data-dir, or set XDG_DATA_HOME\n", run.Errors);
+        Assert.False(Directory.Exists(Path.GetDirectoryName(home)));
+    }
+
+    [Fact]
     public void A_scripted_headless_run_taps_controls_and_dumps_the_state_at_its_end()
     {
         var data = GameProcess.FreshFolder("dump");

@@ -199,15 +199,17 @@ public sealed class ExperienceTests
         Assert.Equal("1", again.Text(Card + "/formula/experience/value"));
     }
 
+    /// <summary>Counts are held at their bounds; the bonus, being stars × experience, is worked out again.</summary>
     [Theory]
     [InlineData("stars", -1, 0, 3, 6, 4)]
-    [InlineData("stars", 9, 0, 3, 6, 4)]
+    [InlineData("stars", 9, 8, 3, 6, 4)]
     [InlineData("exp", -5, 2, 0, 6, 4)]
-    [InlineData("exp", 2_000_000_000, 2, 0, 6, 4)]
+    [InlineData("exp", 2_000_000_000, 2, 100_000_000, 6, 4)]
     [InlineData("newExp", -2, 2, 3, 6, 0)]
+    [InlineData("newExp", 200_000_000, 2, 3, 6, 100_000_000)]
     [InlineData("bonus", -3, 2, 3, 6, 4)]
     [InlineData("bonus", 900_000_000, 2, 3, 6, 4)]
-    public void An_edited_experience_value_out_of_range_is_taken_at_its_first_start_value_with_one_log_line(
+    public void An_edited_experience_value_out_of_range_is_held_at_its_bound_with_one_log_line(
         string key, int value, int stars, int exp, int bonus, int newExp)
     {
         var prefs = Saved(stars: 2, exp: 3, bonus: 6, newExp: 4);

@@ -3,7 +3,9 @@ using Boxworks.Core;
 using Boxworks.Platform.Sdk;
 using Boxworks.Progression;
 using Boxworks.Scene;
+using Boxworks.Scene.Stages;
 using Boxworks.Stages;
+using static Boxworks.Tests.Rewards.RewardPaths;
 
 namespace Boxworks.Tests.Progression;
 
@@ -128,9 +130,10 @@ public sealed class RestartTests
         for (var s = 0; s <= 9; s++) keys.AddRange(new[] { "levelEngine" + s, "levelNumb" + s });
         for (var s = 0; s <= 9; s++) keys.Add("boxSpeed" + s);
         for (var s = 0; s <= 9; s++) keys.Add("moveSpeed" + s);
+        for (var s = 1; s <= 9; s++) keys.Add("updatePaid" + s);
         keys.AddRange(new[] { "Money", "gameLevelNumber", "enginePrice", "maxLevel", "countLevel", "levelView", "allBoxNumbers" });
         keys.AddRange(new[] { "tubeLevel", "boxValue", "boxValueAdd", "loadSpeed", "speedProcent", "tubePrice", "priceAdd", "capacity", "nextCapacity" });
-        keys.AddRange(new[] { "eventMoneyGet", "eventMoneyPaid", "Money" });
+        keys.AddRange(new[] { "eventMoneyGet", "eventMoneyPaid", "boxInTrack", "Money" });
         return keys;
     }
 
@@ -155,7 +158,9 @@ public sealed class RestartTests
         yield return ("enginePrice", 20);
         yield return ("eventMoneyGet", "0");
         yield return ("eventMoneyPaid", "0");
+        yield return ("boxInTrack", 0);
         for (var i = 1; i <= 8; i++) yield return ("levelsOpen" + i, 0);
+        foreach (var stage in StageValues.All) yield return ("updatePaid" + stage.Number, stage.UpdateCost);
         for (var s = 0; s <= 9; s++)
         {
             yield return ("levelEngine" + s, 0);
@@ -539,5 +544,115 @@ public sealed class RestartTests
         Assert.Equal("1 of 4", game.Text("restartDone/card/kept/skins/value"));
         game.Tap("restartDone/card/okButton");
         Assert.False(game.Shown("restartDone"));
+    }
+
+    public enum TripEnd { Payment, Quit, Kill }
+
+    /// <summary>When the restart comes after the truck is loaded, and how the run goes on or ends.</summary>
+    public static TheoryData<double, TripEnd> RestartsDuringATrip => new()
+    {
+        { 0.3, TripEnd.Payment },  // leaving the tube
+        { 1.2, TripEnd.Payment },  // driving, its pay pending
+        { 1.9, TripEnd.Payment },  // just paid into the old factory, its "+amount" rising
+        { 0.3, TripEnd.Quit },
+        { 1.2, TripEnd.Quit },
+        { 0.3, TripEnd.Kill },
+        { 1.2, TripEnd.Kill },
+    };
+
+    private const string TripPay = "bottomArea/moneyPerBox/moneyBox";
+
+    [Theory]
+    [MemberData(nameof(RestartsDuringATrip))]
+    public void A_restart_ends_the_trip_under_way_so_neither_its_pay_nor_the_quit_nor_the_next_start_pays_it_into_the_new_factory(
+        double restartAfter, TripEnd end)
+    {
+        var game = new PlayGame(LateSave()).Started();
+        game.Tap("track");
+        Assert.Equal(57, game.Controller.boxInTrack);
+        game.Tap(OpenButton);
+        game.Seconds(restartAfter);
+
+        Confirmed(game);
+
+        Assert.Equal("0", game.Text("bottomArea/track/inTrackText"));
+        Assert.Equal(0, game.Prefs.GetInt("boxInTrack"));
+        switch (end)
+        {
+            case TripEnd.Payment:
+                for (var frame = 0; frame < 180; frame++)
+                {
+                    game.Frames(1);
+                    Assert.False(game.Shown(TripPay), $"the old trip's pay \"{game.Text(TripPay)}\" shows {frame + 1} frames after the restart");
+                }
+                Assert.Equal((Restart.StartMoney, 0L), (gameController.Money, gameController.countLevel));
+                Assert.False(game.Shown("topBarView/levelUpButton"));
+                break;
+            case TripEnd.Quit:
+                game.Game.RequestQuit();
+                break;
+        }
+        Assert.Equal((Restart.StartMoney, "0"), (game.Prefs.GetString("Money"), game.Prefs.GetString("countLevel")));
+
+        var next = new PlayGame(game.Prefs).Started();
+        next.Seconds(3);
+
+        Assert.Equal((Restart.StartMoney, 0L), (gameController.Money, gameController.countLevel));
+        Assert.DoesNotContain(next.Log.Lines, line => line.Contains("was not paid"));
+        Assert.False(next.Shown("topBarView/levelUpButton"));
+        Assert.Equal(0, game.Errors + next.Errors);
+    }
+
+    [Fact]
+    public void Free_coins_after_a_restart_pay_the_new_factory_s_amount_at_every_video_not_the_old_gold_offer()
+    {
+        var game = new PlayGame(LateSave()).Started();
+        game.Until(() => game.Shown(GoldFlying));
+        game.Tap(GoldFlying);
+        // Ten truckloads of 800 boxes at 400, and 12 % on top.
+        Assert.Equal("3584000", game.Gold().moneyCatch);
+        game.Tap(GoldPopup + "/card/close");
+        game.Tap(OpenButton);
+        Confirmed(game);
+        game.Frames(1);
+
+        for (var video = 1; video <= 2; video++)
+        {
+            game.VideoReady();
+            game.Tap(FreeCoins);
+            game.VideoEnds(watched: true);
+            // Five truckloads of 10 boxes at 1, and the bonus the restart keeps.
+            Assert.Equal("56", game.Text(CoinsWindow + "/card/godCoinText"));
+            game.Tap(CoinsCollect);
+        }
+
+        Assert.Equal("1112", gameController.Money);
+        Assert.Equal("1112", game.Prefs.GetString("Money"));
+    }
+
+    [Fact]
+    public void After_a_restart_each_stage_s_next_upgrade_costs_its_level_1_price_in_this_run_and_after_a_new_start()
+    {
+        var game = LateGameWithWindowOpen();
+        Assert.Equal("9000", game.Stage(2).updatePaid);
+        Confirmed(game);
+        game.Frames(1);
+
+        Assert.True(game.Shown("level01/arrowUpdate"));
+        foreach (var stage in StageValues.All)
+            Assert.Equal(stage.UpdateCost, game.Prefs.GetString("updatePaid" + stage.Number));
+        gameController.Money = "2500";
+        game.Levels.buyLevel02();
+        game.Frames(1);
+        // 500 left reaches the 200 of stage 2's first upgrade.
+        Assert.True(game.Shown("level02/arrowUpdate"));
+
+        var next = new PlayGame(game.Prefs).Started();
+        next.Frames(1);
+
+        Assert.Equal("500", gameController.Money);
+        Assert.Equal(("20", "200"), (next.Stage(1).updatePaid, next.Stage(2).updatePaid));
+        Assert.True(next.Shown("level01/arrowUpdate"));
+        Assert.True(next.Shown("level02/arrowUpdate"));
     }
 }

@@ -47,7 +47,8 @@ public sealed class CrashTests : IDisposable
             if (!lived) killed++;
             else if (end.ExitCode == 0) ended++;
             else failures.Add($"cycle {cycle}: the run ended with exit {end.ExitCode}: {end.Errors}");
-            before = Check($"cycle {cycle} (kill after {delay} ms)", before, failures) ?? before;
+            var last = before;
+            before = Check($"cycle {cycle} (kill after {delay} ms)", after => Purchases.Problems(last, after), failures) ?? before;
         }
 
         _output.WriteLine($"crash cycles: {cycles} run (seed {seed}), {killed} killed during the run, {ended} ended by themselves, {failures.Count} failures");
@@ -56,38 +57,92 @@ public sealed class CrashTests : IDisposable
     }
 
     [StraceFact]
-    public void Killed_at_each_write_of_the_stores_journal_the_save_is_whole_and_nothing_goes_back()
+    public void Killed_at_each_write_of_the_stores_journal_during_purchases_the_save_is_whole_and_nothing_goes_back() =>
+        KillAtEachWrite(Purchases);
+
+    [StraceFact]
+    public void Killed_at_each_write_of_the_stores_journal_during_pays_and_claims_no_pay_is_saved_by_halves_or_twice() =>
+        KillAtEachWrite(Pays);
+
+    [StraceFact]
+    public void An_offline_collect_killed_at_any_write_is_paid_once_over_that_run_and_the_next_start()
     {
         var template = Path.Combine(_folder, "template");
-        RichSave.Into(template);
-        var script = RichSave.Script(Path.Combine(_folder, "play.txt"), 12);
-        var initial = SaveSnapshot.Open(template);
-        var writes = CountWrites(template, script);
-        var chosen = Environment.GetEnvironmentVariable("BOXWORKS_CRASH_WRITES") == "all"
+        PaySave.Into(template);
+        var collect = new Play("offline collect", PaySave.Into, PaySave.CollectOnly, PaySave.RunOptions, 5, 6, (_, _) => []);
+        var script = collect.Script(Path.Combine(_folder, "collect.txt"));
+        var writes = CountWrites(template, collect, script);
+        var once = SaveSnapshot.Open(Path.Combine(_folder, "count")).Money;
+        var failures = new List<string>();
+
+        foreach (var k in Chosen(writes, collect))
+        {
+            FromTemplate(template);
+            GameBinary.Run(Args(collect, script, Data), Trace($"inject=pwrite64:signal=KILL:when={k}"));
+            // The next start comes back at the same clock and collects whatever it is offered.
+            var next = GameBinary.Run(Args(collect, script, Data));
+            if (next.ExitCode != 0) failures.Add($"write {k}: the next start ended with exit {next.ExitCode}: {next.Errors}");
+            var money = SaveSnapshot.Open(Data).Money;
+            if (money != once) failures.Add($"write {k} of {writes}: the money is {money} after the next start, not {once}: the absence was paid {(money > once ? "twice" : "never")}");
+        }
+
+        _output.WriteLine($"offline collect: {writes} writes to the journal in a run that collects, a kill at {Chosen(writes, collect).Count} of them and a next start each, {failures.Count} failures");
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>What the game plays while it is killed, how many writes the short round tries, and what the save must hold after each kill.</summary>
+    private sealed record Play(string Name, Action<string> Into, Func<string, string> Script, string[] Options, double Seconds, int ShortRound,
+        Func<SaveSnapshot, SaveSnapshot, IEnumerable<string>> Problems);
+
+    private static readonly Play Purchases = new("purchases", RichSave.Into, path => RichSave.Script(path, 12), RichSave.RunOptions, 32, 12,
+        (initial, after) => after.HalfSaved().Concat(after.ClaimedPlainly()).Concat(after.WentBackFrom(initial)));
+
+    private static readonly Play Pays = new("pays and claims", PaySave.Into, PaySave.Script, PaySave.RunOptions, PaySave.Seconds, 6,
+        (_, after) => after.HalfSaved().Concat(PaySave.Problems(after)));
+
+    /// <summary>The writes to kill at: every one with BOXWORKS_CRASH_WRITES=all, else that many (or the short round's) spread over the run.</summary>
+    private static List<int> Chosen(int writes, Play play) =>
+        Environment.GetEnvironmentVariable("BOXWORKS_CRASH_WRITES") == "all"
             ? Enumerable.Range(1, writes).ToList()
-            : Spread(writes, Setting("BOXWORKS_CRASH_WRITES", 12));
+            : Spread(writes, Setting("BOXWORKS_CRASH_WRITES", play.ShortRound));
+
+    /// <summary>A data folder holding the template's save and nothing else.</summary>
+    private void FromTemplate(string template)
+    {
+        if (Directory.Exists(Data)) Directory.Delete(Data, recursive: true);
+        Directory.CreateDirectory(Data);
+        File.Copy(Path.Combine(template, "prefs.db"), Path.Combine(Data, "prefs.db"));
+    }
+
+    private void KillAtEachWrite(Play play)
+    {
+        var template = Path.Combine(_folder, "template");
+        play.Into(template);
+        var script = play.Script(Path.Combine(_folder, "play.txt"));
+        var initial = SaveSnapshot.Open(template);
+        var writes = CountWrites(template, play, script);
+        var args = Args(play, script, Data);
+        var chosen = Chosen(writes, play);
         int killed = 0, ended = 0;
         var failures = new List<string>();
 
         foreach (var k in chosen)
         {
-            if (Directory.Exists(Data)) Directory.Delete(Data, recursive: true);
-            Directory.CreateDirectory(Data);
-            File.Copy(Path.Combine(template, "prefs.db"), Path.Combine(Data, "prefs.db"));
-            var run = GameBinary.Run(Args(script), Trace($"inject=pwrite64:signal=KILL:when={k}"));
+            FromTemplate(template);
+            var run = GameBinary.Run(args, Trace($"inject=pwrite64:signal=KILL:when={k}"));
             // A run may write a little less than the counted one (rewards are random): it then ends by itself.
             if (run.ExitCode == KilledExit) killed++;
             else if (run.ExitCode == 0) ended++;
             else failures.Add($"write {k}: the run ended with exit {run.ExitCode}: {run.Errors}");
-            Check($"write {k} of {writes}", initial, failures);
+            Check($"write {k} of {writes}", after => play.Problems(initial, after), failures);
         }
 
-        _output.WriteLine($"kill at each write: {writes} writes to the journal in the counted run, {chosen.Count} tried, {killed} killed there, {ended} ended before it, {failures.Count} failures");
+        _output.WriteLine($"kill at each write ({play.Name}): {writes} writes to the journal in the counted run, {chosen.Count} tried, {killed} killed there, {ended} ended before it, {failures.Count} failures");
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
     /// <summary>Reads the save after a kill; the failures say what is wrong. Returns the snapshot when it could be read.</summary>
-    private SaveSnapshot? Check(string when, SaveSnapshot before, List<string> failures)
+    private SaveSnapshot? Check(string when, Func<SaveSnapshot, IEnumerable<string>> problems, List<string> failures)
     {
         SaveSnapshot after;
         try
@@ -99,23 +154,24 @@ public sealed class CrashTests : IDisposable
             failures.Add($"{when}: {e.Message}");
             return null;
         }
-        foreach (var problem in after.HalfSaved().Concat(after.WentBackFrom(before))) failures.Add($"{when}: {problem}");
+        foreach (var problem in problems(after)) failures.Add($"{when}: {problem}");
         return after;
     }
 
-    private int CountWrites(string template, string script)
+    private int CountWrites(string template, Play play, string script)
     {
         var counting = Path.Combine(_folder, "count");
         Directory.CreateDirectory(counting);
         File.Copy(Path.Combine(template, "prefs.db"), Path.Combine(counting, "prefs.db"));
         var trace = Path.Combine(_folder, "writes.txt");
-        var run = GameBinary.Run([.. RichSave.RunOptions, "--seconds", "32", "--input", script, "--data-dir", counting],
+        var run = GameBinary.Run(Args(play, script, counting),
             ["strace", "-f", "-qq", "-o", trace, "-e", "trace=pwrite64", "-e", "signal=none", "-P", Path.Combine(counting, "prefs.db-wal")]);
         Assert.True(run.ExitCode == 0, $"the counting run ended with exit {run.ExitCode}: {run.Errors}");
         return File.ReadLines(trace).Count(l => l.Contains("pwrite64("));
     }
 
-    private string[] Args(string script) => [.. RichSave.RunOptions, "--seconds", "32", "--input", script, "--data-dir", Data];
+    private static string[] Args(Play play, string script, string data) =>
+        [.. play.Options, "--seconds", play.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", script, "--data-dir", data];
 
     /// <summary>strace on the journal of the run's store, acting at its writes.</summary>
     private string[] Trace(string action) =>

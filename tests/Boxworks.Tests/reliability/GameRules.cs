@@ -48,6 +48,22 @@ internal static class GameRules
         return Targets[level - 1];
     }
 
+    /// <summary>The target after claiming <paramref name="level"/> (reached by plain claims) doubled by a video.</summary>
+    public static long AdClaimTarget(int level)
+    {
+        var game = new PlayGame().Started();
+        while (gameController.gameLevelNumber < level)
+        {
+            gameController.countLevel = gameController.maxLevel;
+            game.Controller.levelUpOpen();
+            game.Controller.levelUpGet();
+        }
+        gameController.countLevel = gameController.maxLevel;
+        game.Controller.levelUpOpen();
+        game.Controller.LeveUpAdMoneyGet();
+        return gameController.maxLevel;
+    }
+
     private static void ClaimUpTo(int level)
     {
         var game = new PlayGame().Started();

@@ -5,34 +5,19 @@ namespace Boxworks.Tests.Reliability;
 /// <summary>
 /// A save far into a game with money beyond anything it can spend, the bar of level 40 full, and
 /// a script that spends it through every kind of purchase and claim: tube upgrades, stage
-/// purchases, stage upgrades, engines, a level-up. Crash tests kill the game while it plays this.
+/// purchases, stage upgrades, engines, a level-up. Every stage's star is collected, so no star
+/// popup waits over the play. Crash tests kill the game while it plays this.
 /// </summary>
 internal static class RichSave
 {
     public static readonly string[] RunOptions = ["--headless", "--ads", "never", "--clock", "2026-12-23T10:00:00"];
 
-    /// <summary>Puts the save into a new data folder.</summary>
+    /// <summary>Puts the save (saves/rich-play.json of the test games) into a new data folder.</summary>
     public static void Into(string dataDir)
     {
         Directory.CreateDirectory(dataDir);
         using var store = new SqlitePreferences(Path.Combine(dataDir, "prefs.db"), new MemoryLog());
-        store.ReplaceAll(new Dictionary<string, SavedValue>
-        {
-            ["saveOdin"] = SavedValue.Of(5),
-            ["Money"] = SavedValue.Of("1" + new string('0', 60)),
-            ["gameLevelNumber"] = SavedValue.Of(40),
-            ["maxLevel"] = SavedValue.Of(GameRules.LevelTarget(40).ToString(CultureInfo.InvariantCulture)),
-            ["countLevel"] = SavedValue.Of("900000000000"),
-            ["tubeLevel"] = SavedValue.Of(1),
-            ["boxValue"] = SavedValue.Of(1),
-            ["loadSpeed"] = SavedValue.Of(8f),
-            ["capacity"] = SavedValue.Of(10),
-            ["tubePrice"] = SavedValue.Of("100"),
-            ["allBoxNumbers"] = SavedValue.Of(0),
-            ["helpOne"] = SavedValue.Of(2),
-            // Every stage's star is collected, so no star popup waits over the play.
-            ["stars"] = SavedValue.Of(9),
-        });
+        store.ReplaceAll(Saves.File("rich-play"));
     }
 
     /// <summary>Writes the script of <paramref name="rounds"/> rounds of purchases, one stage a round, 2.5 s each.</summary>

@@ -24,8 +24,10 @@ public sealed class SaveProcessTests : IDisposable
     private static string[] Play(string data, double seconds) =>
         [.. RichSave.RunOptions, "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data];
 
-    [Fact]
-    public void A_second_copy_on_a_held_folder_is_refused_plainly_and_touches_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_on_a_held_folder_is_refused_plainly_and_touches_nothing(bool lockFileDeleted)
     {
         RichSave.Into(Data);
         // The first copy pauses at once and then only waits, so the save stands still while the second tries.
@@ -35,6 +37,8 @@ public sealed class SaveProcessTests : IDisposable
         try
         {
             WaitForLog("input line 1: at 0.2 pause");
+            // Deleting the lock file lets go of nothing: the folder itself is held.
+            if (lockFileDeleted) File.Delete(Path.Combine(Data, DataFolderLock.FileName));
             var before = Settled();
 
             var second = GameBinary.Run(Play(Data, 5));
@@ -129,20 +133,42 @@ public sealed class SaveProcessTests : IDisposable
     public void After_25_minutes_of_play_the_backups_of_minutes_10_and_20_and_of_the_quit_are_there_and_good()
     {
         RichSave.Into(Data);
+        var started = DateTime.Now;
 
         var run = GameBinary.Run(Play(Data, 25 * 60));
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var backups = new RollingBackups(Data, new MemoryLog()).List();
-        var start = new DateTime(2026, 12, 23, 10, 0, 0);
-        // Named by the game's clock, which starts at --clock and follows the play; a frame's step apart at most.
-        var expected = new[] { start.AddMinutes(25), start.AddMinutes(20), start.AddMinutes(10) };
-        Assert.Equal(expected.Length, backups.Count);
-        Assert.All(expected.Zip(backups), pair => Assert.InRange((pair.First - pair.Second.Time).TotalSeconds, -1, 1.5));
+        // Numbered in the order they were written and named by the real clock, whatever --clock says.
+        Assert.Equal([3L, 2L, 1L], backups.Select(b => b.Sequence));
+        Assert.All(backups, b => Assert.InRange(b.Time, started.AddSeconds(-1), DateTime.Now.AddSeconds(1)));
         foreach (var backup in backups) Assert.Equal(SaveSnapshot.Open(Data).Values["saveOdin"], ReadBackup(backup.Path, "saveOdin"));
+        Assert.Equal(SaveSnapshot.Open(Data).Values["Money"], ReadBackup(backups[0].Path, "Money"));
     }
 
-    public static TheoryData<string> Damages => new() { "random bytes", "an empty file", "a file cut short" };
+    [Fact]
+    public void After_a_run_with_a_clock_years_ahead_a_lost_save_comes_back_with_the_newest_progress()
+    {
+        RichSave.Into(Data);
+        var script = RichSave.Script(Path.Combine(_folder, "play.txt"), 8);
+        Assert.Equal(0, GameBinary.Run(["--headless", "--ads", "never", "--clock", "2030-01-01T00:00:00", "--seconds", "5", "--data-dir", Data]).ExitCode);
+        // Then twenty minutes of play on the real clock, buying as it goes.
+        var later = GameBinary.Run(["--headless", "--ads", "never", "--seconds", "1200", "--input", script, "--data-dir", Data]);
+        Assert.True(later.ExitCode == 0, later.Errors);
+        var newest = SaveSnapshot.Open(Data);
+        File.WriteAllBytes(Db, []);
+
+        var run = GameBinary.Run(Play(Data, 1));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.StartsWith("boxworks: Your save could not be read. It is back as it was on ", run.Errors);
+        var restored = SaveSnapshot.Open(Data);
+        Assert.True(newest.TubeLevel > 1);
+        Assert.Equal(newest.TubeLevel, restored.TubeLevel);
+        Assert.Equal(newest.Level, restored.Level);
+    }
+
+    public static TheoryData<string> Damages => new() { "random bytes", "an empty file", "a file cut short", "a folder in its place" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -152,7 +178,12 @@ public sealed class SaveProcessTests : IDisposable
         Assert.Equal(0, GameBinary.Run(Play(Data, 5)).ExitCode);
         var backedUp = SaveSnapshot.Open(Data).Money;
         var bytes = File.ReadAllBytes(Db);
-        File.WriteAllBytes(Db, damage switch
+        if (damage == "a folder in its place")
+        {
+            File.Delete(Db);
+            Directory.CreateDirectory(Db);
+        }
+        else File.WriteAllBytes(Db, damage switch
         {
             "random bytes" => RandomNumberGenerator.GetBytes(bytes.Length),
             "an empty file" => [],
@@ -163,8 +194,53 @@ public sealed class SaveProcessTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Matches(@"^boxworks: Your save could not be read\. It is back as it was on \d{4}-\d\d-\d\d at \d\d:\d\d: what you did after that is lost\. The damaged file is kept as prefs\.db\.damaged-[\d-]+\.\n$", run.Errors);
-        Assert.Single(Directory.GetFiles(Data, "prefs.db.damaged-*"));
+        Assert.Single(Directory.GetFileSystemEntries(Data, "prefs.db.damaged-*"));
+        Assert.Empty(Directory.GetFiles(Data, "prefs.db.restoring"));
         Assert.True(SaveSnapshot.Open(Data).Money >= backedUp - 1_000_000);
+    }
+
+    [Theory]
+    [InlineData("a damaged backup")]
+    [InlineData("backups is a file")]
+    public void A_save_lost_beside_only_unusable_backups_starts_a_new_game_and_says_so(string left)
+    {
+        RichSave.Into(Data);
+        Assert.Equal(0, GameBinary.Run(Play(Data, 5)).ExitCode);
+        var backups = Path.Combine(Data, "backups");
+        if (left == "a damaged backup") File.WriteAllBytes(Assert.Single(Directory.GetFiles(backups)), new byte[8192]);
+        else
+        {
+            Directory.Delete(backups, recursive: true);
+            File.WriteAllText(backups, "not a folder");
+        }
+        File.Delete(Db);
+
+        var run = GameBinary.Run(Play(Data, 1));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.StartsWith("boxworks: Your save was missing and no backup could be used: a new game starts.\n", run.Errors);
+        if (left == "backups is a file")
+            Assert.Contains($"boxworks: {backups} is a file, not a folder: no backup can be made or used until it is moved away\n", run.Errors);
+        Assert.Contains(File.ReadLines(Path.Combine(Data, "game.log")), l => l.Contains($"error preferences: {Db} was missing; started a fresh store ("));
+        Assert.Equal(1, SaveSnapshot.Open(Data).Level);
+    }
+
+    [Fact]
+    public void A_data_folder_deleted_during_play_fails_the_run_in_plain_words_and_is_not_made_again()
+    {
+        RichSave.Into(Data);
+        using var game = GameBinary.Start(Play(Data, 10_000_000));
+        WaitForLog("UserUuid it ");
+        Directory.Delete(Data, recursive: true);
+        // The save is looked for once a second.
+        Thread.Sleep(1500);
+
+        game.Signal("TERM");
+        var run = game.WaitForExit(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("boxworks: the last save failed (the data folder was deleted): the whole save (", run.Errors);
+        Assert.False(Directory.Exists(Data));
     }
 
     [Fact]
@@ -191,13 +267,15 @@ public sealed class SaveProcessTests : IDisposable
         RichSave.Into(Data);
         var before = Fingerprint();
         var file = Path.Combine(_folder, "bad.json");
-        File.WriteAllText(file, """{"format": "boxworks-save", "version": 1, "keys": {"saveOdin": {"type": "int", "value": 5}, "Money": {"type": "string", "value": "lots"}}}""");
+        var edited = JsonNode.Parse(File.ReadAllText(Exported()))!;
+        edited["keys"]!["Money"]!["value"] = "lots";
+        File.WriteAllText(file, edited.ToJsonString());
 
         var run = GameBinary.Run(["--import-save", file, "--data-dir", Data]);
         var missing = GameBinary.Run(["--import-save", Path.Combine(_folder, "none.json"), "--data-dir", Path.Combine(_folder, "fresh")]);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal($"boxworks: cannot import {file}; the save is left as it was:\n  \"Money\": \"lots\" is not an amount (digits only)\n", run.Errors);
+        Assert.Equal($"boxworks: cannot import {file}: \"Money\": \"lots\" is not an amount (digits only); the save is left as it was\n", run.Errors);
         Assert.Equal(before, Fingerprint());
         Assert.Equal(2, missing.ExitCode);
         Assert.StartsWith("boxworks: cannot read ", missing.Errors);

@@ -67,16 +67,21 @@ internal sealed class SaveSnapshot
         + GameRules.EnginesCost(Engines)
         + Enumerable.Range(2, 8).Where(Open).Aggregate(BigInteger.Zero, (sum, s) => sum + GameRules.StagePrice(s));
 
-    /// <summary>What does not fit together: the keys of an action saved by halves.</summary>
+    /// <summary>What does not fit together: the keys of a purchase saved by halves.</summary>
     public List<string> HalfSaved()
     {
         var problems = new List<string>();
         CheckTube(problems);
         for (var s = 1; s <= 9; s++) CheckStage(s, problems);
         CheckEngines(problems);
-        var target = GameRules.LevelTarget(Level).ToString(CultureInfo.InvariantCulture);
-        if (Text("maxLevel") != target) problems.Add($"level {Level} with the target {Text("maxLevel")}, not {target}");
         return problems;
+    }
+
+    /// <summary>A level reached by plain claims has the target those claims give it.</summary>
+    public List<string> ClaimedPlainly()
+    {
+        var target = GameRules.LevelTarget(Level).ToString(CultureInfo.InvariantCulture);
+        return Text("maxLevel") == target ? [] : [$"level {Level} with the target {Text("maxLevel")}, not {target}"];
     }
 
     /// <summary>What went back since <paramref name="before"/>.</summary>

@@ -172,6 +172,32 @@ public sealed class GoldBoxTests
         Assert.Empty(GoldCoinEvents(game));
     }
 
+    [Theory]
+    [InlineData(GoldFlying, goldBox.FirstFlight, GoldPopup, GoldWatch, CoinsWindow)]
+    [InlineData(GearFlying, gearBox.FirstFlight, GearPopup, GearWatch, ItemsWindow)]
+    public void Closing_an_offer_gives_up_its_video_so_a_video_watched_later_for_something_else_opens_no_reward_window(
+        string flying, float firstFlight, string popup, string watch, string window)
+    {
+        var game = new PlayGame().Started();
+        game.Seconds(firstFlight - 1);
+        game.Until(() => game.Shown(flying));
+        game.Tap(flying);
+        // The control shows a loaded video, but the network has none to show when it is tapped.
+        game.VideoReady();
+        game.Tap(watch);
+        var box = flying == GoldFlying ? (FlyingBox)game.Gold() : game.Gear();
+        Assert.True(box.goldBoxReward);
+
+        game.Tap(popup + "/card/close");
+        game.VideoEnds(watched: true);
+        game.Frames(1);
+
+        Assert.False(box.goldBoxReward);
+        Assert.False(game.Shown(window));
+        Assert.False(game.Shown(popup));
+        Assert.True(game.AdManager.AdReward);
+    }
+
     [Fact]
     public void A_watched_video_opens_the_gold_coins_window_whose_collect_pays_saves_and_reports()
     {

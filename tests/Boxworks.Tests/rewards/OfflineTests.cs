@@ -1,7 +1,6 @@
-using System.Text.Json;
 using Boxworks.Core;
+using Boxworks.Money;
 using Boxworks.Rewards;
-using Boxworks.Tests.Host;
 using Boxworks.Tests.Services;
 
 namespace Boxworks.Tests.Rewards;
@@ -252,14 +251,14 @@ public sealed class OfflineTests
     }
 
     [Fact]
-    public void A_pay_saves_the_money_in_one_group()
+    public void A_pay_saves_the_money_and_the_close_time_in_one_group()
     {
         var game = Checked(1000);
         var groups = game.Prefs.Groups.Count;
 
         game.Tap(Collect);
 
-        Assert.Equal(new[] { "Money" }, game.Prefs.Groups[groups]);
+        Assert.Equal(new[] { "Money", "lastCloseGame" }, game.Prefs.Groups[groups]);
     }
 
     [Fact]
@@ -412,35 +411,203 @@ public sealed class OfflineTests
         Assert.Equal(Clock(game).NowTicks.ToString(), game.Prefs.GetString("lastCloseGame"));
     }
 
+    /// <summary>How a player leaves the game and comes back.</summary>
+    public enum Leave
+    {
+        /// <summary>Minimised, then restored.</summary>
+        Minimise,
+        /// <summary>Closed (the window, a signal or a logout: the quit hook), then started again.</summary>
+        Quit,
+        /// <summary>Minimised, closed while minimised, then started again a minute later.</summary>
+        QuitWhileMinimised,
+        /// <summary>Killed (no quit hook), then started again.</summary>
+        Killed,
+    }
+
+    /// <summary>The player leaves that way for <paramref name="seconds"/>; returns the game they come back to, before its check.</summary>
+    private static PlayGame Away(PlayGame game, Leave leave, int seconds)
+    {
+        switch (leave)
+        {
+            case Leave.Minimise:
+                game.Game.Pause();
+                Clock(game).Advance(TimeSpan.FromSeconds(seconds));
+                game.Game.Resume();
+                return game;
+            case Leave.QuitWhileMinimised:
+                game.Game.Pause();
+                Clock(game).Advance(TimeSpan.FromSeconds(seconds - 60));
+                game.Game.RequestQuit();
+                return StartedAgain(game, 60);
+            case Leave.Quit:
+                game.Game.RequestQuit();
+                return StartedAgain(game, seconds);
+            default:
+                return StartedAgain(game, seconds);
+        }
+    }
+
+    /// <summary>The app started again on the same save, that long after the wall clock of the last run.</summary>
+    private static PlayGame StartedAgain(PlayGame last, int secondsLater)
+    {
+        var next = new PlayGame(last.Prefs);
+        Clock(next).NowTicks = Clock(last).NowTicks + (ulong)secondsLater * (ulong)TicksPerSecond;
+        return next;
+    }
+
+    [Theory]
+    [InlineData(Leave.Minimise, 100, "7300", "2 h 1 min")]
+    [InlineData(Leave.Quit, 100, "7300", "2 h 1 min")]
+    [InlineData(Leave.QuitWhileMinimised, 3060, "10260", "2 h 51 min")]
+    public void Leaving_in_the_first_half_second_of_a_start_keeps_the_absence_before_it(Leave leave, int awaySeconds, string paid, string shown)
+    {
+        var game = Returning(2 * 3600);
+        Play(game, 12); // 0.2 s: before the start's check
+
+        var back = Away(game, leave, awaySeconds);
+        back.Frames(CheckFrame);
+
+        Assert.True(back.Shown(Popup));
+        Assert.Equal(shown, back.Text("offlinePopup/card/awayTime"));
+        back.Tap(Collect);
+        Assert.Equal(paid, gameController.Money);
+    }
+
+    [Fact]
+    public void Closing_the_game_while_it_is_minimised_keeps_the_time_of_the_minimise()
+    {
+        var game = Checked(0);
+        Play(game, 600);
+        game.Game.Pause();
+        var minimisedAt = game.Prefs.GetString("lastCloseGame");
+
+        var back = Away(game, Leave.QuitWhileMinimised, 3060);
+
+        Assert.Equal(minimisedAt, back.Prefs.GetString("lastCloseGame"));
+        back.Frames(CheckFrame);
+        Assert.Equal("51 min", back.Text("offlinePopup/card/awayTime"));
+        back.Tap(Collect);
+        Assert.Equal("3060", gameController.Money);
+    }
+
+    [Theory]
+    [InlineData(2000, Leave.Minimise, 700, "2700", "45 min")]
+    [InlineData(2000, Leave.Minimise, 300, "2300", "38 min")]      // a short absence adds too
+    [InlineData(18000, Leave.Minimise, 601, "18000", "5 h or more")] // the cap holds for the sum
+    [InlineData(14400, Leave.Minimise, 7200, "18000", "5 h or more")]
+    [InlineData(2000, Leave.Quit, 700, "2700", "45 min")]
+    [InlineData(2000, Leave.QuitWhileMinimised, 700, "2700", "45 min")]
+    public void An_offer_left_open_grows_by_the_next_absence_and_shows_the_total(int first, Leave leave, int second, string plain, string shown)
+    {
+        var game = Checked(first);
+        Assert.True(game.Shown(Popup));
+
+        var back = Away(game, leave, second);
+        back.Frames(CheckFrame);
+
+        Assert.True(back.Shown(Popup));
+        Assert.Equal(shown, back.Text("offlinePopup/card/awayTime"));
+        Assert.Equal(ConvertMoney.Money(plain), back.Text("offlinePopup/card/getMoneyBonus"));
+        Assert.Equal(ConvertMoney.Money(StringMath.Multiply(plain, "2")), back.Text("offlinePopup/card/adButton/reward"));
+        back.Tap(Collect);
+        Assert.Equal(plain, gameController.Money);
+        Assert.Equal(new[] { plain }, OfflinePays(back));
+    }
+
+    [Fact]
+    public void At_the_cap_the_summed_offer_pays_what_five_hours_in_one_go_pay()
+    {
+        // Below the cap this truck earns 9 a second, at the cap 10 (single and double precision).
+        var game = Checked(2000, capacity: 10, boxValue: 100);
+        Assert.Equal("18000", Offline(game).offlineMoney);
+
+        var back = Away(game, Leave.Minimise, 16000);
+        back.Frames(1);
+
+        Assert.Equal("180000", Offline(back).offlineMoney);
+        Assert.Equal("360000", Offline(back).offlineMoneyAd);
+    }
+
+    [Fact]
+    public void An_offer_left_open_keeps_its_amount_when_the_local_clock_went_back_meanwhile()
+    {
+        var game = Checked(2000);
+        game.Game.Pause();
+        Clock(game).Advance(TimeSpan.FromSeconds(-300)); // the clock is put back while the game is minimised
+        game.Game.Resume();
+        game.Frames(1);
+
+        Assert.Equal("33 min", game.Text("offlinePopup/card/awayTime"));
+        game.Tap(Collect);
+        Assert.Equal("2000", gameController.Money);
+    }
+
+    [Fact]
+    public void A_killed_run_keeps_the_offer_it_left_open()
+    {
+        var game = Checked(2000);
+        Play(game, 61 * 60); // the close time is saved once meanwhile; then the run is killed
+
+        var back = Away(game, Leave.Killed, 700);
+        back.Frames(CheckFrame);
+
+        back.Tap(Collect);
+        Assert.Equal("2701", gameController.Money); // the last second of play counts as away, as for any kill
+    }
+
+    [Fact]
+    public void A_collected_offer_is_not_counted_again_by_the_next_absence()
+    {
+        var game = Checked(2000);
+        game.Tap(Collect);
+        Play(game, 10);
+
+        var back = Away(game, Leave.Minimise, 700);
+        back.Frames(1);
+
+        Assert.Equal("11 min", back.Text("offlinePopup/card/awayTime"));
+        back.Tap(Collect);
+        Assert.Equal("2700", gameController.Money);
+        Assert.Equal(new[] { "2000", "700" }, OfflinePays(back));
+    }
+
     [Fact]
     public void A_player_back_two_hours_after_a_minute_of_play_collects_the_plain_or_the_doubled_amount_through_the_real_command()
     {
         using var first = new TempFolder();
         using var second = new TempFolder();
-        var data = first.Path;
-        Headless(data, "--seconds", "60", "--clock", "2025-06-01T09:00:00");
-        var copy = second.Path;
-        foreach (var file in Directory.GetFiles(data)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        var (data, copy) = (first.Path, second.Path);
+        AMinuteOfPlay(data, copy);
 
         Assert.Equal("7200", MoneyAfter(data, "--clock", "2025-06-01T11:01:00", "--seconds", "3", "at 2 tap " + Collect));
         Assert.Equal("14400", MoneyAfter(copy, "--clock", "2025-06-01T11:01:00", "--seconds", "25", "--ads", "auto", "at 4 tap " + AdButton));
         Assert.Contains("Application ending after 60 seconds", File.ReadAllText(Path.Combine(data, "game.log")));
     }
 
-    private static void Headless(string data, params string[] args)
+    [Fact]
+    public void Minimising_at_once_or_closing_while_minimised_loses_no_time_away_through_the_real_command()
     {
-        var run = GameProcess.Run(new[] { "--headless", "--data-dir", data }.Concat(args).ToArray());
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        var (data, copy) = (first.Path, second.Path);
+        AMinuteOfPlay(data, copy);
+
+        // Two hours away, minimised at 0.2 s, restored at 100 s.
+        Assert.Equal("7300", MoneyAfter(data, "--clock", "2025-06-01T11:01:00", "--seconds", "103",
+            "at 0.2 pause\nat 100.2 resume\nat 102 tap " + Collect));
+        // Two hours away, collected, minimised at 10 s; the run ends while minimised, the next starts a minute later.
+        RealRuns.Played(copy, "at 2 tap " + Collect + "\nat 10 pause", "--clock", "2025-06-01T11:01:00", "--seconds", "3010");
+        Assert.Equal("10260", MoneyAfter(copy, "--clock", "2025-06-01T11:52:10", "--seconds", "3", "at 2 tap " + Collect));
     }
 
-    /// <summary>Plays a one-line script on that save and reads the money the run ended with.</summary>
-    private static string MoneyAfter(string data, params string[] argsThenScript)
+    /// <summary>The same save in two folders, left by a first run of a minute that ended at 09:01.</summary>
+    private static void AMinuteOfPlay(string data, string copy)
     {
-        var script = Path.Combine(data, "script.txt");
-        File.WriteAllText(script, argsThenScript[^1] + "\n");
-        var dump = Path.Combine(data, "state.json");
-        Headless(data, argsThenScript[..^1].Concat(new[] { "--input", script, "--dump-state", dump }).ToArray());
-        using var state = JsonDocument.Parse(File.ReadAllText(dump));
-        return state.RootElement.GetProperty("globals").GetProperty("Money").GetString()!;
+        RealRuns.Run(data, "--seconds", "60", "--clock", "2025-06-01T09:00:00");
+        foreach (var file in Directory.GetFiles(data)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
     }
+
+    /// <summary>Plays a script on that save and reads the money the run ended with.</summary>
+    private static string MoneyAfter(string data, params string[] argsThenScript) =>
+        RealRuns.Played(data, argsThenScript[^1], argsThenScript[..^1]).GetProperty("globals").GetProperty("Money").GetString()!;
 }

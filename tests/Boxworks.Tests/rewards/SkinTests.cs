@@ -1,4 +1,5 @@
 using Boxworks.Rewards;
+using Boxworks.Tests.Services;
 using static Boxworks.Tests.Rewards.RewardPaths;
 
 namespace Boxworks.Tests.Rewards;
@@ -109,7 +110,7 @@ public sealed class SkinTests
     }
 
     [Fact]
-    public void Ownership_survives_a_restart_of_the_app_and_the_selection_does_not()
+    public void Ownership_and_the_chosen_skin_survive_a_restart_of_the_app()
     {
         var first = new PlayGame().Started();
         gearBox.skinFirst = 0;
@@ -128,13 +129,54 @@ public sealed class SkinTests
 
         var again = WindowOpen(first.Prefs);
 
-        Assert.Equal(0, skinController.skinNumber);
-        Assert.Equal(("truckFront", "truckBack"), TruckLook(again));
-        Assert.Equal(("SELECTED", Grey), SelectLook(again, 0));
-        Assert.Equal(("SELECT", Blue), SelectLook(again, 1));
+        Assert.Equal(1, skinController.skinNumber);
+        Assert.Equal(("skinTruckFront1", "skinTruckBack1"), TruckLook(again));
+        Assert.Equal(("SELECTED", Grey), SelectLook(again, 1));
+        Assert.Equal(("SELECT", Blue), SelectLook(again, 0));
         Assert.Equal(new[] { "1", "1", "0" }, Counters(again, 1));
         Assert.Equal(1, skinController.skinMas[0]);
         Assert.Equal(1, skinController.skinMas[5]);
+
+        // Going back to the default is a choice too.
+        again.Tap(Row(0) + "/selectButton");
+        var third = WindowOpen(again.Prefs);
+        Assert.Equal(("truckFront", "truckBack"), TruckLook(third));
+        Assert.Equal(("SELECTED", Grey), SelectLook(third, 0));
+    }
+
+    [Fact]
+    public void A_chosen_skin_is_worn_again_at_the_next_launch_through_the_real_command()
+    {
+        using var folder = new TempFolder();
+        var data = folder.Path;
+        var save = Saves.PastFirstRun();
+        save.SetInt("skinReady2", 7);
+        RealRuns.Save(data, save);
+
+        var chosen = RealRuns.Played(data, $"at 1 tap topBarView/skinsButton\nat 2 tap {Row(3)}/selectButton", "--seconds", "3");
+        var next = RealRuns.Played(data, "", "--seconds", "1");
+
+        Assert.Equal(3, chosen.GetProperty("skins").GetProperty("skinNumber").GetInt32());
+        Assert.Equal(3, next.GetProperty("skins").GetProperty("skinNumber").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(2, new[] { 0, 7 }, 0, 2, null)]
+    [InlineData(3, new[] { 0, 0, 0 }, 3, 3, null)]    // all skins done
+    [InlineData(2, new[] { 0, 6 }, 1, 0, "saved \"skinNumber\" is 2, a skin not owned; the truck wears the default")]
+    [InlineData(4, new[] { 0, 0, 0 }, 3, 3, "saved \"skinNumber\" is 4, outside 0 to 3; using 3")]    // held at the last skin, which all skins done owns
+    [InlineData(-1, new[] { 7 }, 0, 0, "saved \"skinNumber\" is -1, outside 0 to 3; using 0")]
+    public void A_saved_skin_is_worn_only_while_the_save_owns_it(int saved, int[] groupCounts, int done, int worn, string? logged)
+    {
+        var prefs = Owned(Array.Empty<int>(), groupCounts, done);
+        prefs.SetInt("skinNumber", saved);
+
+        var game = WindowOpen(prefs);
+
+        Assert.Equal(worn, skinController.skinNumber);
+        Assert.Equal(("SELECTED", Grey), SelectLook(game, worn));
+        var lines = game.Log.Lines.Where(l => l.StartsWith("saved \"skinNumber\"")).ToList();
+        Assert.Equal(logged == null ? Array.Empty<string>() : new[] { logged }, lines);
     }
 
     [Fact]
@@ -160,21 +202,21 @@ public sealed class SkinTests
         Assert.Equal(new[] { "0", "0", "1" }, Counters(game, 3));
 
         var again = WindowOpen(game.Prefs);
-        Assert.Equal(("SELECT", Blue), SelectLook(again, 2));
+        Assert.Equal(("SELECTED", Grey), SelectLook(again, 2));
         Assert.Equal(new[] { "4", "2", "0" }, Counters(again, 2));
     }
 
     [Theory]
     [InlineData("skinMas4", 1, 1, false)]
     [InlineData("skinMas4", 0, 0, false)]
-    [InlineData("skinMas4", 7, 0, true)]
+    [InlineData("skinMas4", 7, 1, true)]
     [InlineData("skinMas21", -2, 0, true)]
     [InlineData("skinReady1", 14, 14, false)]
     [InlineData("skinReady1", -3, 0, true)]
-    [InlineData("skinReady4", int.MaxValue, 0, true)]
+    [InlineData("skinReady4", int.MaxValue, skinController.CountLimit, true)]
     [InlineData("allSkinsDone", 5, 5, false)]
     [InlineData("allSkinsDone", -1, 0, true)]
-    public void Saved_skin_counts_load_as_saved_and_impossible_ones_as_a_fresh_install_with_a_log_line(string key, int saved, int loaded, bool logged)
+    public void Saved_skin_counts_load_as_saved_and_impossible_ones_held_at_their_bounds_with_a_log_line(string key, int saved, int loaded, bool logged)
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(key, saved);

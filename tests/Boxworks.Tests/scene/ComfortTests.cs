@@ -1,3 +1,4 @@
+using Boxworks.Core;
 using Boxworks.Scene;
 using Boxworks.Scene.Core;
 
@@ -43,12 +44,12 @@ public sealed class ComfortTests
     {
         var game = new PlayGame(Saves.PastFirstRun(1)).Started();
         Assert.False(game.Scene.ReduceMotion);
-        Assert.DoesNotContain(game.Prefs.Writes, w => w.Key == MotionSetting.Key);
+        Assert.DoesNotContain(game.Prefs.Writes, w => w.Key == SavedKeys.ReduceMotion.Name);
         Assert.True(game.Object("settingsWindow/card/motionButton/motionOff").activeSelf);
 
         game.Tap(Settings);
         game.Tap(MotionSwitch);
-        Assert.Equal(1, game.Prefs.GetInt(MotionSetting.Key));
+        Assert.Equal(1, game.Prefs.GetInt(SavedKeys.ReduceMotion.Name));
 
         var again = new PlayGame(game.Prefs).Started();
         PlayGame.Engine(1, 200);
@@ -143,14 +144,14 @@ public sealed class ComfortTests
     }
 
     [Fact]
-    public void A_battery_saver_key_out_of_its_range_reads_as_smooth_with_a_log_line()
+    public void A_battery_saver_key_out_of_its_range_is_held_at_its_bound_with_a_log_line()
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("batterySaver", 30);
 
         var game = new PlayGame(prefs).Started();
 
-        Assert.False(game.Scene.BatterySaver);
+        Assert.True(game.Scene.BatterySaver);
         Assert.Contains(game.Log.Lines, l => l.Contains("batterySaver"));
         Assert.NotNull(Boxworks.Core.SavedKeys.Find("batterySaver"));
     }

@@ -14,13 +14,15 @@ public sealed class ActionGroupTests
         { "engine", ["enginePrice", "saveOneEngine", "saveOneLevels", "Money", "levelEngine1", "moveSpeed1", "boxSpeed1", "helpOne"] },
         { "level-up claim", ["Money", "gameLevelNumber", "maxLevel", "countLevel"] },
         { "stage purchase", ["levelsOpen1", "Money"] },
+        // The close time moves with the pay, so a kill after the collect cannot offer the same absence again.
+        { "offline collect", ["Money", "lastCloseGame"] },
     };
 
     [Theory]
     [MemberData(nameof(Actions))]
     public void An_action_writes_all_its_keys_in_one_group_in_order(string action, string[] keys)
     {
-        var game = new PlayGame(Saves.PastFirstRun(10, Money)).Started();
+        var game = Game(action);
         game.Frames(1);
         var groups = game.Prefs.Groups.Count;
         var from = game.Prefs.Writes.Count;
@@ -32,6 +34,19 @@ public sealed class ActionGroupTests
         // Nothing of the action was written outside its group.
         Assert.Equal(keys, game.KeysWritten(from));
         Assert.Equal(0, game.Errors);
+    }
+
+    /// <summary>A game at player level 10 with money to spend; for the offline collect, last closed two hours ago.</summary>
+    private static PlayGame Game(string action)
+    {
+        var prefs = Saves.PastFirstRun(10, Money);
+        var game = new PlayGame(prefs);
+        if (action == "offline collect")
+        {
+            prefs.SetInt("gameOPen", 1);
+            prefs.SetString("lastCloseGame", (game.Services.Clock.NowTicks - (ulong)TimeSpan.FromHours(2).Ticks).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return game.Started();
     }
 
     private static void Play(PlayGame game, string action)
@@ -46,6 +61,10 @@ public sealed class ActionGroupTests
                 Tap(game, "topBarView/levelUpButton", "levelUpPopup/card/claimButton");
                 break;
             case "stage purchase": Tap(game, "lockedStage02/emptyBuy02"); break;
+            case "offline collect":
+                game.Frames(30);
+                Tap(game, "offlinePopup/card/close");
+                break;
         }
     }
 

@@ -29,6 +29,21 @@ public sealed class BoundedFileTests : IDisposable
         Assert.EndsWith("\n", File.ReadAllText(path + ".1"));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_log_or_analytics_file_rolls_over_when_a_line_would_take_it_past_4_MiB(int overBy, bool rolls)
+    {
+        var path = _folder.File("game.log");
+        var line = Line(1);
+        File.WriteAllBytes(path, new byte[4 * 1024 * 1024 - line.Length + overBy]);
+
+        using (var file = new BoundedFile(path)) file.Append(line);
+
+        Assert.Equal(rolls, File.Exists(path + ".1"));
+        Assert.Equal(rolls ? line.Length : 4 * 1024 * 1024, new FileInfo(path).Length);
+    }
+
     [Fact]
     public void A_file_already_past_its_limit_rolls_at_the_first_line()
     {

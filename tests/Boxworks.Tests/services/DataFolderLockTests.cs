@@ -22,6 +22,40 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_lock_file_does_not_let_a_second_holder_in()
+    {
+        using var first = DataFolderLock.Acquire(_folder.Path);
+
+        File.Delete(_folder.File(DataFolderLock.FileName));
+
+        Assert.Throws<FolderInUseException>(() => DataFolderLock.Acquire(_folder.Path));
+        // Refused before it touched anything: no new lock file either.
+        Assert.False(File.Exists(_folder.File(DataFolderLock.FileName)));
+    }
+
+    [Theory]
+    [InlineData("the file deleted")]
+    [InlineData("the folder deleted")]
+    [InlineData("the folder deleted and made again with the file")]
+    public void The_holder_can_tell_a_file_is_no_longer_in_its_folder(string what)
+    {
+        File.WriteAllText(_folder.File("prefs.db"), "");
+        using var held = DataFolderLock.Acquire(_folder.Path);
+        Assert.True(held.StillHolds("prefs.db"));
+
+        if (what == "the file deleted") File.Delete(_folder.File("prefs.db"));
+        else Directory.Delete(_folder.Path, recursive: true);
+        if (what.EndsWith("with the file"))
+        {
+            Directory.CreateDirectory(_folder.Path);
+            File.WriteAllText(_folder.File("prefs.db"), "");
+        }
+
+        Assert.False(held.StillHolds("prefs.db"));
+        Assert.Equal(what == "the file deleted", held.StillHolds(DataFolderLock.FileName));
+    }
+
+    [Fact]
     public void A_lock_whose_holder_was_killed_does_not_block()
     {
         // flock(1) holds the same kind of lock the game takes, until it is killed.

@@ -1,3 +1,4 @@
+using Boxworks.Platform.Host;
 using Microsoft.Data.Sqlite;
 
 namespace Boxworks.Tests.Services;
@@ -126,5 +127,38 @@ public sealed class SaveFailureTests : IDisposable
         using var next = new SqlitePreferences(DbPath, new MemoryLog());
         Assert.False(next.HasKey("updatePaid4"));
         Assert.Equal("500", next.GetString("Money"));
+    }
+}
+
+/// <summary>The save's folder deleted under a running game: writes to the deleted file reach nobody, and the player is told.</summary>
+public sealed class DeletedSaveTests : IDisposable
+{
+    private readonly TempFolder _parent = new();
+
+    public void Dispose() => _parent.Dispose();
+
+    [Theory]
+    [InlineData("the data folder", "the data folder was deleted")]
+    [InlineData("the data folder, made again", "the data folder was deleted")]
+    [InlineData("the save file", "the save file was deleted")]
+    public void A_save_deleted_during_play_is_told_and_the_end_of_the_run_fails(string deleted, string problem)
+    {
+        var data = _parent.File("data");
+        using var held = HeldFolder.Open(data, verbose: false);
+        var keeper = new SaveKeeper(held.Store, held.Backups, held.Log, held.WhatIsGone);
+        held.Store.SetInt("saveOdin", 5);
+
+        if (deleted == "the save file") File.Delete(held.Store.Path);
+        else Directory.Delete(data, recursive: true);
+        if (deleted.EndsWith("made again")) Directory.CreateDirectory(data);
+        held.Store.SetString("Money", "120");
+        var failure = keeper.AtEnd();
+
+        Assert.Equal(problem, held.Status.Problem);
+        Assert.Equal($"the last save failed ({problem}): the whole save (2 values) is no longer on disk at {held.Store.Path}", failure);
+        // Neither the quit's backup nor a retry brings back what was deleted.
+        Assert.False(File.Exists(held.Store.Path));
+        Assert.Equal(deleted == "the data folder", !Directory.Exists(data));
+        Assert.False(Directory.Exists(held.Backups.Folder));
     }
 }

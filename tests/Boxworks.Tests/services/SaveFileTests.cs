@@ -6,17 +6,17 @@ namespace Boxworks.Tests.Services;
 /// <summary>The exported save: one JSON file that reads back exactly, and is refused whole when anything in it is wrong.</summary>
 public sealed class SaveFileTests
 {
-    private static readonly Dictionary<string, SavedValue> Sample = new()
+    /// <summary>Values at the edges of what a save holds, over a save's every key.</summary>
+    private static readonly Dictionary<string, SavedValue> Sample = new(Saves.File("first-sessions"))
     {
-        ["saveOdin"] = SavedValue.Of(5),
         ["Money"] = SavedValue.Of("000123456789012345678901234567890"),
-        ["maxLevel"] = SavedValue.Of("9223372036854775807"),
+        ["maxLevel"] = SavedValue.Of(GameLimits.MostProgress.ToString()),
         ["countLevel"] = SavedValue.Of(""),
         ["loadSpeed"] = SavedValue.Of(8f - 0.16f * 3),
         ["boxSpeed3"] = SavedValue.Of(-0f),
         ["moveSpeed4"] = SavedValue.Of(float.Epsilon),
-        ["moveSpeed5"] = SavedValue.Of(float.MaxValue),
-        ["capacity"] = SavedValue.Of(int.MinValue),
+        ["moveSpeed5"] = SavedValue.Of(Boxworks.Stages.StageRules.TopSpeed),
+        ["capacity"] = SavedValue.Of(GameLimits.MostPerTrip),
         ["allBoxNumbers"] = SavedValue.Of(int.MaxValue),
         ["lastCloseGame"] = SavedValue.Of("18446744073709551615"),
         ["musicState"] = SavedValue.Of(2),
@@ -29,7 +29,7 @@ public sealed class SaveFileTests
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    private static IReadOnlyDictionary<string, SavedValue> Read(string json) => SaveFile.Read(Encoding.UTF8.GetBytes(json), SavedKeys.Find);
+    private static IReadOnlyDictionary<string, SavedValue> Read(string json) => SaveFile.Read(Encoding.UTF8.GetBytes(json), SavedKeys.Rules);
 
     [Fact]
     public void Every_value_reads_back_exactly_as_it_was_saved()
@@ -70,30 +70,49 @@ public sealed class SaveFileTests
         { """{"format": "boxworks-save", "version": "1", "keys": {}}""", "\"version\" must be a whole number" },
         { """{"format": "boxworks-save", "version": 1}""", "\"keys\" must be an object" },
         { """{"format": "boxworks-save", "version": 1, "keys": {}, "extra": 1}""", "unknown field \"extra\"" },
-        { Save("\"saveOdin\": {\"type\": \"int\", \"value\": 0}"), "it holds no saved game" },
-        { Save("\"Money\": {\"type\": \"string\", \"value\": \"5\"}"), "it holds no saved game" },
-        { Save(Odin, "\"foo\": {\"type\": \"int\", \"value\": 1}"), "\"foo\" is not a key of the game" },
-        { Save(Odin, "\"levelsOpen9\": {\"type\": \"int\", \"value\": 1}"), "\"levelsOpen9\" is not a key of the game" },
-        { Save(Odin, Odin), "\"saveOdin\" is given twice" },
-        { Save(Odin, "\"Money\": {\"type\": \"int\", \"value\": 5}"), "\"Money\" is of type \"string\", not \"int\"" },
-        { Save(Odin, "\"Money\": {\"type\": \"string\", \"value\": \"12a\"}"), "\"Money\": \"12a\" is not an amount (digits only)" },
-        { Save(Odin, "\"Money\": {\"type\": \"string\", \"value\": 12}"), "\"Money\": 12 is not a string" },
-        { Save(Odin, "\"Money\": {\"type\": \"string\"}"), "\"Money\" must be {\"type\": \"string\", \"value\": ...}" },
-        { Save(Odin, "\"Money\": {\"type\": \"string\", \"value\": \"1\", \"note\": 1}"), "\"Money\" must be {\"type\": \"string\", \"value\": ...}" },
-        { Save(Odin, "\"capacity\": {\"type\": \"int\", \"value\": 3000000000}"), "\"capacity\": 3000000000 is not a whole number" },
-        { Save(Odin, "\"capacity\": {\"type\": \"int\", \"value\": 1.5}"), "\"capacity\": 1.5 is not a whole number" },
-        { Save(Odin, "\"loadSpeed\": {\"type\": \"float\", \"value\": 1e39}"), "\"loadSpeed\": 1e39 is not a finite number" },
-        { Save(Odin, "\"loadSpeed\": {\"type\": \"float\", \"value\": \"NaN\"}"), "\"loadSpeed\": \"NaN\" is not a finite number" },
-        { Save(Odin, "\"maxLevel\": {\"type\": \"string\", \"value\": \"ten\"}"), "\"maxLevel\": \"ten\" is not a whole number" },
-        { Save(Odin, "\"lastCloseGame\": {\"type\": \"string\", \"value\": \"-1\"}"), "\"lastCloseGame\": \"-1\" is not a time in clock ticks" },
-        { Save(Odin, "\"musicState\": {\"type\": \"int\", \"value\": 1}"), "\"musicState\": 1 is not one of 0, 2" },
-        { Save(Odin, "\"timeBoost\": {\"type\": \"int\", \"value\": 3}"), "\"timeBoost\": 3 is not one of 0, 1, 2" },
+        { Save(Entry("saveOdin", "int", "0")), "it holds no saved game" },
+        { Lacking("saveOdin"), "it holds no saved game" },
+        { Lacking("Money"), "it lacks \"Money\", which every save holds" },
+        { Lacking("Money", "tubePrice"), "it lacks \"Money\", \"tubePrice\", which every save holds" },
+        { Save(Entry("foo", "int", "1")), "\"foo\" is not a key of the game" },
+        { Save(Entry("levelsOpen9", "int", "1")), "\"levelsOpen9\" is not a key of the game" },
+        { Save(Entry("saveOdin", "int", "5"), Entry("saveOdin", "int", "5")), "\"saveOdin\" is given twice" },
+        { Save(Entry("Money", "int", "5")), "\"Money\" is of type \"string\", not \"int\"" },
+        { Save(Entry("Money", "string", "\"12a\"")), "\"Money\": \"12a\" is not an amount (digits only)" },
+        { Save(Entry("Money", "string", "12")), "\"Money\": 12 is not a string" },
+        { Save("\"Money\": {\"type\": \"string\"}"), "\"Money\" must be {\"type\": \"string\", \"value\": ...}" },
+        { Save("\"Money\": {\"type\": \"string\", \"value\": \"1\", \"note\": 1}"), "\"Money\" must be {\"type\": \"string\", \"value\": ...}" },
+        { Save(Entry("capacity", "int", "3000000000")), "\"capacity\": 3000000000 is not a whole number" },
+        { Save(Entry("capacity", "int", "1.5")), "\"capacity\": 1.5 is not a whole number" },
+        { Save(Entry("capacity", "int", "0")), "\"capacity\": 0 is outside 1 to 1000000000" },
+        { Save(Entry("loadSpeed", "float", "1e39")), "\"loadSpeed\": 1e39 is not a finite number" },
+        { Save(Entry("loadSpeed", "float", "\"NaN\"")), "\"loadSpeed\": \"NaN\" is not a finite number" },
+        { Save(Entry("loadSpeed", "float", "9")), "\"loadSpeed\": 9 is outside 0 to 8" },
+        { Save(Entry("maxLevel", "string", "\"ten\"")), "\"maxLevel\": \"ten\" is not a whole number" },
+        { Save(Entry("maxLevel", "string", "\"0\"")), "\"maxLevel\": \"0\" is outside 1 to 92233720368547758" },
+        { Save(Entry("lastCloseGame", "string", "\"-1\"")), "\"lastCloseGame\": \"-1\" is not a time in clock ticks" },
+        { Save(Entry("musicState", "int", "3")), "\"musicState\": 3 is outside 0 to 2" },
+        { Save(Entry("timeBoost", "int", "3")), "\"timeBoost\": 3 is outside 0 to 2" },
+        { Save(Entry("stars", "int", "12")), "\"stars\": 12 is outside 0 to 8" },
+        { Save(Entry("exp", "int", "-4")), "\"exp\": -4 is outside 0 to 100000000" },
+        { Save(Entry("levelNumb3", "int", "101")), "\"levelNumb3\": 101 is outside 1 to 100" },
     };
 
-    private const string Odin = "\"saveOdin\": {\"type\": \"int\", \"value\": 5}";
+    /// <summary>A save file of a few sessions' keys, each given entry standing for the key of its name.</summary>
+    private static string Save(params string[] entries) => Save(Saves.File("first-sessions"), entries);
 
-    private static string Save(params string[] keys) =>
-        "{\"format\": \"boxworks-save\", \"version\": 1, \"keys\": {" + string.Join(", ", keys) + "}}";
+    private static string Save(IReadOnlyDictionary<string, SavedValue> keys, params string[] entries)
+    {
+        var given = entries.Select(e => e[1..e.IndexOf('"', 1)]).ToHashSet();
+        var kept = keys.Where(k => !given.Contains(k.Key)).Select(k => Entry(k.Key, SavedValue.NameOf(k.Value.Type),
+            k.Value.Type == SavedType.String ? System.Text.Json.JsonSerializer.Serialize(k.Value.Text) : k.Value.ToString()));
+        return "{\"format\": \"boxworks-save\", \"version\": 1, \"keys\": {" + string.Join(", ", kept.Concat(entries)) + "}}";
+    }
+
+    /// <summary>A save file of a few sessions' keys but those.</summary>
+    private static string Lacking(params string[] keys) => Save(Saves.File("first-sessions").Where(k => !keys.Contains(k.Key)).ToDictionary());
+
+    private static string Entry(string key, string type, string value) => $"\"{key}\": {{\"type\": \"{type}\", \"value\": {value}}}";
 
     [Theory]
     [MemberData(nameof(BadFiles))]
@@ -109,7 +128,7 @@ public sealed class SaveFileTests
     {
         var bad = Enumerable.Range(0, 20).Select(i => $"\"nope{i}\": {{\"type\": \"int\", \"value\": 1}}");
 
-        var e = Assert.Throws<SaveFileException>(() => Read(Save([Odin, "\"Money\": {\"type\": \"string\", \"value\": \"x\"}", .. bad])));
+        var e = Assert.Throws<SaveFileException>(() => Read(Save([Entry("Money", "string", "\"x\""), .. bad])));
 
         Assert.Equal(13, e.Problems.Count);
         Assert.Contains("\"Money\"", e.Problems[0]);

@@ -105,6 +105,7 @@ public sealed class DataFolderTests : IDisposable
         string? dataDir, string? xdg, string? home, string expected)
     {
         string? Under(string? name) => string.IsNullOrEmpty(name) ? name : _temp.File(name);
+        if (home != null) Directory.CreateDirectory(_temp.File(home));
 
         var folder = DataFolder.Resolve(Under(dataDir), Under(xdg), Under(home));
 
@@ -119,6 +120,7 @@ public sealed class DataFolderTests : IDisposable
     public void A_relative_xdg_data_home_is_ignored_and_a_relative_option_is_made_absolute()
     {
         var home = _temp.File("home");
+        Directory.CreateDirectory(home);
 
         Assert.Equal(Path.Combine(home, ".local", "share", "boxworks"), DataFolder.Resolve(null, "relative/data", home).Path);
         var relative = Path.GetRelativePath(Environment.CurrentDirectory, _temp.File("rel"));
@@ -135,6 +137,17 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Contains(wanted, e.Message);
         Assert.Contains("--data-dir", Assert.Throws<IOException>(() => DataFolder.Resolve(null, null, null)).Message);
+    }
+
+    [Fact]
+    public void A_home_that_does_not_exist_is_not_made_and_the_message_says_where_the_save_can_go()
+    {
+        var home = _temp.File(Path.Combine("gone", "home"));
+
+        var e = Assert.Throws<IOException>(() => DataFolder.Resolve(null, null, home));
+
+        Assert.Equal($"cannot find the data folder: the home folder {home} (HOME) does not exist; give a folder for the save with --data-dir, or set XDG_DATA_HOME", e.Message);
+        Assert.False(Directory.Exists(_temp.File("gone")));
     }
 }
 

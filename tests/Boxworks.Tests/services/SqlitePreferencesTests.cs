@@ -325,15 +325,18 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_store_path_that_is_a_folder_fails_with_the_path_and_nothing_is_moved()
+    public void A_store_path_that_is_a_folder_is_moved_aside_whole_and_without_a_backup_a_new_game_is_told()
     {
         Directory.CreateDirectory(DbPath);
+        File.WriteAllText(Path.Combine(DbPath, "kept.txt"), "keep");
+        var status = new SaveStatus();
 
-        var e = Assert.Throws<IOException>(() => Open());
+        using var store = new SqlitePreferences(DbPath, _log, status);
 
-        Assert.StartsWith($"cannot open the preferences store {DbPath}", e.Message);
-        Assert.True(Directory.Exists(DbPath));
-        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*damaged*"));
+        var moved = Assert.Single(Directory.GetDirectories(_folder.Path, "prefs.db.damaged-*"));
+        Assert.Equal("keep", File.ReadAllText(Path.Combine(moved, "kept.txt")));
+        Assert.True(File.Exists(DbPath));
+        Assert.StartsWith("Your save could not be read and no backup could be used: a new game starts.", status.RecoveryText);
     }
 
     private static void Sql(string path, string sql)

@@ -1,6 +1,7 @@
 using Boxworks.Ads;
 using Boxworks.Core;
 using Boxworks.Stages;
+using Boxworks.Tests.Services;
 
 namespace Boxworks.Tests.Stages;
 
@@ -136,8 +137,17 @@ public sealed class UnlockTests
         Assert.Equal(popup, game.Shown("starPopUp"));
     }
 
+    /// <summary>A video watched to the end on the offer of that stage; the offer shows the count a frame after it is counted.</summary>
+    private static void WatchVideo(PlayGame game, int stage)
+    {
+        game.AdManager.AdLoad = true;
+        game.Tap($"lockedStage0{stage}/levelAdOpen0{stage}");
+        game.VideoCloses(rewarded: true);
+        game.Frames(2);
+    }
+
     [Fact]
-    public void Two_counted_videos_open_the_stage_whose_offer_was_tapped_for_the_second()
+    public void Two_counted_videos_on_a_stages_offer_open_that_stage()
     {
         var game = new PlayGame(Saves.PastFirstRun(8)).Started();
         game.AdManager.AdLoad = true;
@@ -146,28 +156,31 @@ public sealed class UnlockTests
         Assert.True(game.Levels.levelOpenVideo);
         game.VideoCloses(rewarded: true);
         game.Frames(1);
-        Assert.Equal(1, game.Levels.levelOpenAdCount);
+        Assert.Equal(1, game.Levels.levelOpenAdCount[3]);
         game.Frames(1);
         Assert.Equal("1/2", game.Text("levelAdOpenText03"));
         Assert.False(game.Shown("level03"));
         Assert.False(game.AdManager.AdClosed);
         Assert.False(game.AdManager.AdReward);
 
+        // Each stage counts its own videos: stage 3's is not stage 4's.
         gameController.gameLevelNumber = 13;
         game.Frames(1);
+        Assert.Equal("0/2", game.Text("levelAdOpenText04"));
+        WatchVideo(game, 4);
         Assert.Equal("1/2", game.Text("levelAdOpenText04"));
-        game.AdManager.AdLoad = true;
-        game.Tap("lockedStage04/levelAdOpen04");
-        game.VideoCloses(rewarded: true);
-        game.Frames(1);
+        Assert.False(game.Shown("level04"));
+        WatchVideo(game, 4);
+
         Assert.True(game.Shown("level04"));
         Assert.False(game.Shown("level03"));
-        Assert.Equal(0, game.Levels.levelOpenAdCount);
+        Assert.Equal(0, game.Levels.levelOpenAdCount[4]);
+        Assert.Equal(1, game.Levels.levelOpenAdCount[3]);
         Assert.Equal(1, game.Prefs.GetInt("levelsOpen3"));
         Assert.Equal(0, game.Prefs.GetInt("levelsOpen2"));
         var unlocked = Assert.Single(game.Events("unlocked_unit"));
         Assert.Equal(4f, unlocked.ValueToSum);
-        Assert.Equal(2, game.Events("reward_btn_click").Count);
+        Assert.Equal(3, game.Events("reward_btn_click").Count);
         Assert.True(game.Shown("starPopUp"));
     }
 
@@ -182,12 +195,88 @@ public sealed class UnlockTests
         game.VideoCloses(rewarded: false);
         game.Frames(1);
         Assert.False(game.Levels.levelOpenVideo);
-        Assert.Equal(0, game.Levels.levelOpenAdCount);
+        Assert.Equal(0, game.Levels.levelOpenAdCount[2]);
         Assert.Equal("0/2", game.Text("levelAdOpenText02"));
+        Assert.False(game.Prefs.HasKey("levelOpenAdCount2"));
     }
 
     [Fact]
-    public void The_reset_locks_stages_2_to_9_and_writes_every_table_key()
+    public void A_watched_video_still_counts_after_the_app_is_started_again()
+    {
+        var game = new PlayGame(Saves.PastFirstRun(3)).Started();
+        game.Frames(1);
+        WatchVideo(game, 2);
+        Assert.Equal(1, game.Prefs.GetInt("levelOpenAdCount2"));
+
+        var again = new PlayGame(game.Prefs).Started();
+        again.Frames(1);
+        Assert.Equal("1/2", again.Text("levelAdOpenText02"));
+        WatchVideo(again, 2);
+
+        Assert.True(again.Shown("level02"));
+        Assert.Equal(0, again.Prefs.GetInt("levelOpenAdCount2"));
+        var third = new PlayGame(again.Prefs).Started();
+        Assert.True(third.Shown("level02"));
+        Assert.Equal(0, third.Levels.levelOpenAdCount[2]);
+    }
+
+    [Fact]
+    public void A_video_watched_before_a_quit_still_counts_at_the_next_start_through_the_real_command()
+    {
+        using var folder = new TempFolder();
+        var data = folder.Path;
+        RealRuns.Save(data, Saves.PastFirstRun(3));
+        const string watch = "at 4 tap lockedStage02/levelAdOpen02";
+
+        var first = RealRuns.Played(data, watch, "--ads", "auto", "--seconds", "25");
+        var second = RealRuns.Played(data, watch, "--ads", "auto", "--seconds", "25");
+
+        Assert.Equal(1, first.GetProperty("levels").GetProperty("levelOpenAdCount")[2].GetInt32());
+        Assert.Equal(0, first.GetProperty("levels").GetProperty("levelsOpen")[1].GetInt32());
+        Assert.Equal(1, second.GetProperty("levels").GetProperty("levelsOpen")[1].GetInt32());
+        Assert.Equal(0, second.GetProperty("levels").GetProperty("levelOpenAdCount")[2].GetInt32());
+    }
+
+    public enum Opening { Purchase, FactoryRestart }
+
+    [Theory]
+    [InlineData(Opening.Purchase)]
+    [InlineData(Opening.FactoryRestart)]
+    public void A_watched_video_goes_when_its_stage_is_bought_or_the_factory_restarts(Opening opening)
+    {
+        var game = new PlayGame(Saves.PastFirstRun(4, "5000")).Started();
+        game.Frames(1);
+        WatchVideo(game, 2);
+        Assert.Equal("1/2", game.Text("levelAdOpenText02"));
+        var groups = game.Prefs.Groups.Count;
+
+        if (opening == Opening.Purchase)
+        {
+            gameController.gameLevelNumber = 5;
+            game.Frames(1);
+            game.Tap("lockedStage02/emptyBuy02");
+            Assert.Equal(new[] { "levelsOpen1", "Money", "levelOpenAdCount2" }, game.Prefs.Groups[groups]);
+        }
+        else
+        {
+            game.Tap("topBarView/restartButton");
+            game.Frames(1);
+            game.Tap("ClearWindow/card/ClearButton");
+            game.Tap("ClearWindow/card/confirm/yesButton");
+            Assert.Contains("levelOpenAdCount2", game.Prefs.Groups[groups]);
+        }
+
+        Assert.Equal(0, game.Levels.levelOpenAdCount[2]);
+        Assert.Equal(0, game.Prefs.GetInt("levelOpenAdCount2"));
+        // At the next start the offer's label, at player level 3, counts from 0.
+        var again = new PlayGame(game.Prefs).Started();
+        gameController.gameLevelNumber = 3;
+        again.Frames(1);
+        Assert.Equal("0/2", again.Text("levelAdOpenText02"));
+    }
+
+    [Fact]
+    public void The_reset_locks_stages_2_to_9_and_writes_every_table_key_and_the_level_1_upgrade_prices()
     {
         var prefs = Saves.AllStagesOpen(40);
         var game = new PlayGame(prefs).Started();
@@ -213,7 +302,12 @@ public sealed class UnlockTests
             Assert.Equal(0f, levels.SpeedBox[s]);
             Assert.Equal(0f, levels.moveSpeed[s]);
         }
-        Assert.Equal(8 + 4 * 10, prefs.Writes.Count);
+        for (var s = 1; s <= 9; s++)
+        {
+            Assert.Equal(game.Stage(s).updateCost, prefs.Values["updatePaid" + s]);
+            Assert.Equal(game.Stage(s).updateCost, game.Stage(s).updatePaid);
+        }
+        Assert.Equal(8 + 4 * 10 + 9, prefs.Writes.Count);
         Assert.True(game.Shown("level01"));
         Assert.False(prefs.Values.ContainsKey("levelsOpen0"));
     }

@@ -15,7 +15,7 @@ public sealed class HostServices : IDisposable
         _folder = folder;
         Haptics = haptics;
         _sink = sink;
-        Keeper = new SaveKeeper(folder.Store, folder.Backups, services.Clock, folder.Log);
+        Keeper = new SaveKeeper(folder.Store, folder.Backups, folder.Log, folder.WhatIsGone);
     }
 
     public GameServices Services { get; }

@@ -2,7 +2,8 @@ namespace Boxworks.Platform.Services;
 
 /// <summary>
 /// Where the save, the log and the analytics sink live: the folder given on the command line,
-/// else $XDG_DATA_HOME/boxworks, else ~/.local/share/boxworks. The folder is created.
+/// else $XDG_DATA_HOME/boxworks, else ~/.local/share/boxworks when the home folder exists. The
+/// folder is created.
 /// </summary>
 public sealed class DataFolder
 {
@@ -46,6 +47,9 @@ public sealed class DataFolder
             return System.IO.Path.Combine(xdgDataHome, "boxworks");
         if (string.IsNullOrEmpty(home))
             throw new IOException("cannot find the data folder: neither XDG_DATA_HOME nor HOME is set; give one with --data-dir");
+        // A home that is not there is a wrong HOME, not a folder for the game to make.
+        if (!Directory.Exists(home))
+            throw new IOException($"cannot find the data folder: the home folder {home} (HOME) does not exist; give a folder for the save with --data-dir, or set XDG_DATA_HOME");
         return System.IO.Path.Combine(home, ".local", "share", "boxworks");
     }
 }

@@ -7,10 +7,12 @@ namespace Boxworks.Platform.Services;
 public sealed class FolderInUseException(string message) : IOException(message);
 
 /// <summary>
-/// One running game per data folder: an advisory lock on the folder's boxworks.lock, held for
-/// the life of the process. The system drops the lock when the process ends, however it ends,
-/// so a game that was killed never blocks the next start. The file names the holder for whoever
-/// looks (its process id and start time); its presence alone means nothing.
+/// One running game per data folder, for the life of the process: an advisory lock (flock) on the
+/// folder itself, which deleting or replacing a file in it cannot release, and one on the folder's
+/// boxworks.lock, which older versions of the game look for. The system drops both when the
+/// process ends, however it ends, so a game that was killed never blocks the next start. The
+/// file names the holder for whoever looks (its process id and start time); its presence alone
+/// means nothing.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -19,9 +21,16 @@ public sealed class DataFolderLock : IDisposable
     // What .NET reports when another open of the file holds its lock: the EWOULDBLOCK of flock(2) on Linux.
     private const int WouldBlock = 11;
 
+    private readonly string _folder;
+    private readonly FolderDescriptor? _descriptor;
     private readonly FileStream _file;
 
-    private DataFolderLock(FileStream file) => _file = file;
+    private DataFolderLock(string folder, FolderDescriptor? descriptor, FileStream file)
+    {
+        _folder = folder;
+        _descriptor = descriptor;
+        _file = file;
+    }
 
     /// <summary>
     /// Takes the lock of <paramref name="folder"/> (which exists). Throws a
@@ -30,27 +39,70 @@ public sealed class DataFolderLock : IDisposable
     /// </summary>
     public static DataFolderLock Acquire(string folder)
     {
-        var path = Path.Combine(folder, FileName);
-        FileStream file;
+        var descriptor = LockFolder(folder);
+        try
+        {
+            var file = LockFile(folder);
+            Sign(file);
+            return new DataFolderLock(folder, descriptor, file);
+        }
+        catch
+        {
+            descriptor?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Whether the file is still in the folder this game holds: false once it or the whole folder
+    /// was deleted, also when another folder was made at the same path since.
+    /// </summary>
+    public bool StillHolds(string fileName) =>
+        _descriptor?.Contains(fileName) ?? File.Exists(Path.Combine(_folder, fileName));
+
+    public void Dispose()
+    {
+        _file.Dispose();
+        _descriptor?.Dispose();
+    }
+
+    /// <summary>The folder's own lock; null where the folder cannot be opened or locked so (the file's lock then stands alone).</summary>
+    private static FolderDescriptor? LockFolder(string folder)
+    {
+        var descriptor = FolderDescriptor.Open(folder);
+        switch (descriptor?.TryLock())
+        {
+            case true:
+                return descriptor;
+            case false:
+                descriptor!.Dispose();
+                throw InUse(folder);
+            default:
+                descriptor?.Dispose();
+                return null;
+        }
+    }
+
+    private static FileStream LockFile(string folder)
+    {
         try
         {
             // No sharing: on Linux .NET takes an exclusive flock(2) on the open file.
             // Unbuffered, so closing it has nothing left to write when the disk is full.
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            return new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException e) when (e.HResult == WouldBlock)
         {
-            throw new FolderInUseException($"another Boxworks is already running on the data folder {folder}; close it first, or give another --data-dir");
+            throw InUse(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new IOException($"cannot write to the data folder {folder}: {e.Message}", e);
         }
-        Sign(file);
-        return new DataFolderLock(file);
     }
 
-    public void Dispose() => _file.Dispose();
+    private static FolderInUseException InUse(string folder) =>
+        new($"another Boxworks is already running on the data folder {folder}; close it first, or give another --data-dir");
 
     private static void Sign(FileStream file)
     {

@@ -17,6 +17,13 @@ public interface IPreferences
     bool HasKey(string key);
 
     /// <summary>
+    /// The value saved under <paramref name="key"/> with the type it was saved with, or null when
+    /// there is none: what a start checks before it takes a value (an integer may be one that
+    /// does not fit 32 bits, which <see cref="GetInt"/> reads as the default).
+    /// </summary>
+    SavedValue? Find(string key);
+
+    /// <summary>
     /// Runs <paramref name="writes"/> as one transaction: the writes it makes reach the disk
     /// together or not at all, so a crash never leaves half of a game action saved. A group
     /// started inside a group joins the outer one.

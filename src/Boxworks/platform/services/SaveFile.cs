@@ -1,10 +1,14 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text;
 
 namespace Boxworks.Platform.Services;
 
 /// <summary>What one saved key must be: its type, and a check of its value (null when good, else what is wrong).</summary>
 public sealed record SaveKeyRule(SavedType Type, Func<SavedValue, string?> Check);
+
+/// <summary>What a save file is checked against: the rule of each key (null for a key the game does not keep), and the keys every save holds.</summary>
+public sealed record SaveRules(Func<string, SaveKeyRule?> Find, IReadOnlyList<string> EverySave);
 
 /// <summary>A save file that cannot be imported; each problem is one plain line.</summary>
 public sealed class SaveFileException(IReadOnlyList<string> problems) : Exception(string.Join("; ", problems))
@@ -60,9 +64,11 @@ public static class SaveFile
     }
 
     /// <summary>Reads and checks a save file; throws a <see cref="SaveFileException"/> naming every problem.</summary>
-    public static IReadOnlyDictionary<string, SavedValue> Read(ReadOnlyMemory<byte> bytes, Func<string, SaveKeyRule?> rules)
+    public static IReadOnlyDictionary<string, SavedValue> Read(ReadOnlyMemory<byte> bytes, SaveRules rules)
     {
         if (bytes.Length > MaxBytes) throw Refused($"the file is {bytes.Length} bytes, far more than any save");
+        // JSON text is UTF-8; the reader would only stumble on a bad byte inside a string, and not say where.
+        if (FirstBadByte(bytes.Span) is var bad and >= 0) throw Refused($"it is not text: byte {bad + 1} is not UTF-8");
         JsonDocument document;
         try
         {
@@ -102,7 +108,7 @@ public static class SaveFile
         if (problems.Count > 0) throw new SaveFileException(problems);
     }
 
-    private static Dictionary<string, SavedValue> ReadKeys(JsonElement root, Func<string, SaveKeyRule?> rules, List<string> problems)
+    private static Dictionary<string, SavedValue> ReadKeys(JsonElement root, SaveRules rules, List<string> problems)
     {
         var values = new Dictionary<string, SavedValue>(StringComparer.Ordinal);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -110,11 +116,14 @@ public static class SaveFile
         {
             var key = entry.Name;
             if (!seen.Add(key)) problems.Add($"\"{key}\" is given twice");
-            else if (rules(key) is not { } rule) problems.Add($"\"{key}\" is not a key of the game");
+            else if (rules.Find(key) is not { } rule) problems.Add($"\"{key}\" is not a key of the game");
             else if (ReadValue(key, entry.Value, rule, problems) is { } value) values[key] = value;
         }
-        if (problems.Count == 0 && !(values.TryGetValue("saveOdin", out var marker) && marker is { Type: SavedType.Int, Integer: >= 1 }))
+        // A key given with a bad value is told of already, the marker as any other.
+        if (!seen.Contains("saveOdin") || values.TryGetValue("saveOdin", out var marker) && marker.Integer < 1)
             problems.Add("it holds no saved game (\"saveOdin\" is missing or below 1)");
+        else if (rules.EverySave.Where(k => !seen.Contains(k)).ToList() is { Count: > 0 } missing)
+            problems.Add($"it lacks {string.Join(", ", missing.Select(k => $"\"{k}\""))}, which every save holds");
         return values;
     }
 
@@ -155,6 +164,17 @@ public static class SaveFile
         SavedType.Float => $"{raw.GetRawText()} is not a finite number",
         _ => $"{raw.GetRawText()} is not a string",
     };
+
+    /// <summary>Where the bytes stop being UTF-8, or −1 when they all are.</summary>
+    private static int FirstBadByte(ReadOnlySpan<byte> bytes)
+    {
+        for (var at = 0; at < bytes.Length;)
+        {
+            if (Rune.DecodeFromUtf8(bytes[at..], out _, out var used) != System.Buffers.OperationStatus.Done) return at;
+            at += used;
+        }
+        return -1;
+    }
 
     private static List<string> Shown(List<string> problems)
     {

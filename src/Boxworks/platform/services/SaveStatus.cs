@@ -16,6 +16,9 @@ public sealed class SaveStatus
     /// <summary>The lines of the recovery notice; empty when there is none or the player dismissed it.</summary>
     public IReadOnlyList<string> Recovery { get; private set; } = Array.Empty<string>();
 
+    /// <summary>Why no backup can be made, in plain words; null while backups can be made.</summary>
+    public string? BackupProblem { get; private set; }
+
     /// <summary>The recovery notice as one sentence, for the log and the terminal.</summary>
     public string RecoveryText => string.Join(" ", Recovery);
 
@@ -32,6 +35,8 @@ public sealed class SaveStatus
     }
 
     public void Recovered(IReadOnlyList<string> lines) => Recovery = lines;
+
+    public void BackupsFailing(string problem) => BackupProblem = problem;
 
     public void DismissRecovery() => Recovery = Array.Empty<string>();
 }

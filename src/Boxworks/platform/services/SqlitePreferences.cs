@@ -13,7 +13,7 @@ namespace Boxworks.Platform.Services;
 /// and every kept value is written in one transaction as soon as a retry succeeds.
 /// A file that is not a readable store of ours is moved aside, never overwritten, and the newest
 /// good backup takes its place (a fresh store when there is none); so does a save that went
-/// missing while backups of it exist.
+/// missing while backups of it exist, and when none of them can be used the player is told.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
@@ -35,6 +35,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private SqliteParameter _valueParam = null!;
     private SqliteTransaction? _group;
     private bool _grouping;
+    private bool _lost;
 
     public SqlitePreferences(string path, ILog log, SaveStatus? status = null)
     {
@@ -78,7 +79,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public IReadOnlyDictionary<string, SavedValue> Values => _values;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        TryRead(key, out var v) && v.Type == SavedType.Int ? (int)v.Integer : defaultValue;
+        TryRead(key, out var v) && v.Type == SavedType.Int && v.Integer is >= int.MinValue and <= int.MaxValue ? (int)v.Integer : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         TryRead(key, out var v) && v.Type == SavedType.Float ? (float)v.Real : defaultValue;
@@ -87,6 +88,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         TryRead(key, out var v) && v.Type == SavedType.String ? v.Text! : defaultValue;
 
     public bool HasKey(string key) => TryRead(key, out _);
+
+    public SavedValue? Find(string key) => TryRead(key, out var v) ? v : null;
 
     public void SetInt(string key, int value) => Write(key, SavedValue.Of(value));
 
@@ -138,6 +141,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public bool Flush()
     {
         if (Problem == null) return true;
+        if (_lost) return false;
         _sinceAttempt.Restart();
         try
         {
@@ -160,6 +164,27 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Fail(e);
             return false;
         }
+    }
+
+    /// <summary>Whether the file was deleted under the game (<see cref="FileLost"/>).</summary>
+    public bool Lost => _lost;
+
+    /// <summary>
+    /// The file was deleted under the game, maybe with its folder: what is written to it now
+    /// reaches no file anyone can open again. From here on every write is kept, and the status
+    /// says why nothing is saved; nothing opens the path again, where another file may be by now.
+    /// </summary>
+    /// <param name="problem">What was deleted, in the player's words.</param>
+    public void FileLost(string problem)
+    {
+        if (_lost) return;
+        _lost = true;
+        // What reached the deleted file is on no disk any more: the whole save is unsaved now.
+        foreach (var (key, value) in _values) _unsaved[key] = value;
+        _log.Error($"preferences: cannot save to {Path}: {problem}; the {_unsaved.Count} values of the save are kept in memory only");
+        Problem = problem;
+        Close();
+        Publish();
     }
 
     /// <summary>
@@ -351,13 +376,23 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     private void OpenOrRecover()
     {
+        // SQLite cannot open a folder, and nothing can be put in its place until it is moved.
+        if (Directory.Exists(Path))
+        {
+            Recover(new DamagedStoreException("it is a folder, not a file"));
+            return;
+        }
         if (!File.Exists(Path))
         {
             OpenMissing();
             return;
         }
-        var damage = OpenOrFindDamage();
-        if (damage == null) return;
+        if (OpenOrFindDamage() is { } damage) Recover(damage);
+    }
+
+    /// <summary>Moves the damaged store aside and puts the newest good backup (or a fresh store) in its place.</summary>
+    private void Recover(Exception damage)
+    {
         var moved = MoveAside(damage);
         var restored = _backups.Restore(Path);
         var again = OpenOrFindDamage();
@@ -372,7 +407,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             : ["Your save could not be read.", restored.BackAsItWas, LostSinceBackup, "The damaged file is kept as", kept]);
     }
 
-    /// <summary>No save file: a first run, unless a backup says a game was saved here before.</summary>
+    /// <summary>No save file: a first run, unless backups say a game was saved here before.</summary>
     private void OpenMissing()
     {
         // Journal files without their database would be replayed into the new one.
@@ -381,10 +416,21 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         var damage = OpenOrFindDamage();
         if (damage != null)
             throw new IOException($"cannot open the preferences store {Path}: a fresh store is not readable ({StoreFile.Describe(damage)})", damage);
-        if (restored == null) return;
-        _log.Error($"preferences: {Path} was missing; restored the backup {restored.Path}");
-        Status.Recovered(["Your save was missing.", restored.BackAsItWas, LostSinceBackup]);
+        if (restored != null)
+        {
+            _log.Error($"preferences: {Path} was missing; restored the backup {restored.Path}");
+            Status.Recovered(["Your save was missing.", restored.BackAsItWas, LostSinceBackup]);
+            return;
+        }
+        if (_backups.Problem == null && _backups.List().Count == 0) return;
+        // Backups that none could bring back: a game was saved here, and the player must hear that it is gone.
+        _log.Error($"preferences: {Path} was missing; started a fresh store{NoBackupBecause()}");
+        Status.Recovered(["Your save was missing and no backup", "could be used: a new game starts."]);
     }
+
+    /// <summary>Why the backups there are could not take the store's place, for the log line that says a fresh store started.</summary>
+    private string NoBackupBecause() =>
+        $" ({_backups.Problem ?? $"none of the {_backups.List().Count} backups in {_backups.Folder} could be used"})";
 
     private static void CreateFolder(string path, string folder)
     {
@@ -515,7 +561,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         var value = reader.GetValue(2);
         return (type, value) switch
         {
-            (SavedType.Int, long l) when l is >= int.MinValue and <= int.MaxValue => SavedValue.Of((int)l),
+            // Kept whole beyond 32 bits, so a start can say what it found and hold it at its bound.
+            (SavedType.Int, long l) => new SavedValue(SavedType.Int, l, 0, null),
             (SavedType.Float, double d) => new SavedValue(SavedType.Float, 0, d, null),
             (SavedType.Float, long l) => new SavedValue(SavedType.Float, 0, l, null),
             (SavedType.Float, DBNull) => new SavedValue(SavedType.Float, 0, double.NaN, null),
@@ -558,10 +605,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{Path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(target) || File.Exists(target + "-wal"); n++) target = $"{Path}.damaged-{stamp}-{n}";
+        for (var n = 2; System.IO.Path.Exists(target) || File.Exists(target + "-wal"); n++) target = $"{Path}.damaged-{stamp}-{n}";
         try
         {
-            if (File.Exists(Path)) File.Move(Path, target);
+            if (Directory.Exists(Path)) Directory.Move(Path, target);
+            else if (File.Exists(Path)) File.Move(Path, target);
             // Keep the journal beside the moved file under the names SQLite looks for.
             foreach (var suffix in new[] { "-wal", "-shm" })
                 if (File.Exists(Path + suffix)) File.Move(Path + suffix, target + suffix);

@@ -1,3 +1,5 @@
+using Boxworks.Core;
+
 namespace Boxworks.Scene.Core;
 
 /// <summary>
@@ -6,18 +8,16 @@ namespace Boxworks.Scene.Core;
 /// </summary>
 public sealed class MotionSetting : Component
 {
-    public const string Key = "reduceMotion";
-
     public SceneObject on = null!;
     public SceneObject off = null!;
 
-    protected internal override void Start() => Apply(Services.Preferences.GetInt(Key) > 0);
+    protected internal override void Start() => Apply(SaveReader.Current.Read(SavedKeys.ReduceMotion) > 0);
 
     /// <summary>The switch's operation.</summary>
     public void Toggle()
     {
         var reduce = !Scene.ReduceMotion;
-        Services.Preferences.SetInt(Key, reduce ? 1 : 0);
+        Services.Preferences.Write(SavedKeys.ReduceMotion, reduce ? 1 : 0);
         Apply(reduce);
     }
 

@@ -9,12 +9,10 @@ namespace Boxworks.Scene.Core;
 /// </summary>
 public sealed class PictureRateSetting : Component
 {
-    public const string Key = "batterySaver";
-
     public Image smooth = null!;
     public Image saver = null!;
 
-    protected internal override void Start() => Apply(SaveReader.Current.Int(Key, 0, 0, 1) > 0);
+    protected internal override void Start() => Apply(SaveReader.Current.Read(SavedKeys.BatterySaver) > 0);
 
     /// <summary>"SMOOTH".</summary>
     public void ChooseSmooth() => Choose(false);
@@ -25,7 +23,7 @@ public sealed class PictureRateSetting : Component
     private void Choose(bool saving)
     {
         if (saving == Scene.BatterySaver) return;
-        Services.Preferences.SetInt(Key, saving ? 1 : 0);
+        Services.Preferences.Write(SavedKeys.BatterySaver, saving ? 1 : 0);
         Apply(saving);
     }
 

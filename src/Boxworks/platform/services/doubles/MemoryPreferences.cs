@@ -18,6 +18,32 @@ public sealed class MemoryPreferences : IPreferences
     public void SetString(string key, string value) => Set(key, value);
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public SavedValue? Find(string key) => _values.TryGetValue(key, out var v) ? v switch
+    {
+        int i => SavedValue.Of(i),
+        long l => new SavedValue(SavedType.Int, l, 0, null),
+        float f => SavedValue.Of(f),
+        _ => SavedValue.Of((string)v),
+    } : null;
+
+    /// <summary>A store holding <paramref name="values"/>, as a save file or a damaged store would give them; no write is recorded.</summary>
+    public static MemoryPreferences Of(IReadOnlyDictionary<string, SavedValue> values)
+    {
+        var prefs = new MemoryPreferences();
+        foreach (var (key, value) in values) prefs.Put(key, value);
+        prefs.Writes.Clear();
+        return prefs;
+    }
+
+    /// <summary>Saves a value as the store's file may hold it, an integer beyond 32 bits too; recorded as a write.</summary>
+    public void Put(string key, SavedValue value) => Set(key, value.Type switch
+    {
+        SavedType.Int when value.Integer is >= int.MinValue and <= int.MaxValue => (int)value.Integer,
+        SavedType.Int => value.Integer,
+        SavedType.Float => (float)value.Real,
+        _ => (object)value.Text!,
+    });
+
     public IReadOnlyDictionary<string, object> Values => _values;
 
     public void Grouped(Action writes)
