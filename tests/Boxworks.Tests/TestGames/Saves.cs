@@ -34,6 +34,46 @@ internal static class Saves
     }
 
     /// <summary>
+    /// In the middle of a game: five stages open, three with engines, a tube at level 30, money of
+    /// 14 digits, three stars and a bonus too small to pay (12 %), experience waiting, the free
+    /// restart used, parts of two skins and one skin unlocked.
+    /// </summary>
+    public static MemoryPreferences MidGame()
+    {
+        var prefs = PastFirstRun(23, "12345678901234");
+        for (var i = 1; i <= 4; i++) prefs.SetInt("levelsOpen" + i, 1);
+        prefs.SetInt("saveOneLevels", 5);
+        prefs.SetInt("saveOneEngine", 5);
+        prefs.SetInt("enginePrice", 20_000);
+        for (var s = 1; s <= 5; s++)
+        {
+            prefs.SetInt("saveOneCount" + s, 5);
+            prefs.SetInt("levelNumb" + s, 20 + 5 * s);
+            prefs.SetString("updatePaid" + s, "900000");
+            if (s > 3) continue;
+            prefs.SetInt("levelEngine" + s, 1);
+            prefs.SetFloat("boxSpeed" + s, 300);
+            prefs.SetFloat("moveSpeed" + s, 300);
+        }
+        prefs.SetInt("tubeLevel", 30);
+        prefs.SetInt("boxValue", 900);
+        prefs.SetInt("capacity", 48_000);
+        prefs.SetFloat("loadSpeed", 3.36f);
+        prefs.SetString("tubePrice", "4567890123");
+        prefs.SetInt("stars", 3);
+        prefs.SetInt("exp", 4);
+        prefs.SetInt("bonus", 12);
+        prefs.SetInt("newExp", 3);
+        prefs.SetInt("restartFirst", 5);
+        foreach (var item in new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 14 }) prefs.SetInt("skinMas" + item, 1);
+        prefs.SetInt("skinReady0", 7);
+        prefs.SetInt("skinReady1", 2);
+        prefs.SetInt("skinReady2", 1);
+        prefs.Writes.Clear();
+        return prefs;
+    }
+
+    /// <summary>
     /// Late in a long game: every stage open one upgrade short of its top level, with its engine, money of 28 digits,
     /// a tube beyond level 50 with the largest truck a save may hold, and the boxes waiting at the tube near a 32-bit count.
     /// </summary>

@@ -71,7 +71,7 @@ internal static class BoostScene
         c.timerTwo = RunningChip(group, "timerTwo", "15:00", c, gameController.SecondBoostSeconds);
         var sign = Ui.Panel(group, "maxSign", new Vector2(HalfOffset, 0), HalfSize, Palette.TopBar, 33, shadow: true).gameObject;
         Ui.Label(sign, "caption", new Vector2(0, -16), new Vector2(260, 60), "MAX BOOST", 44, Palette.Gold);
-        Ui.Label(sign, "hint", new Vector2(0, 30), new Vector2(260, 36), "x2 for 15 minutes", 26, Palette.White, bold: false);
+        Ui.Label(sign, "hint", new Vector2(0, 30), new Vector2(260, 40), "x2 for 15 min", 32, Palette.White, bold: false);
         group.SetActive(false);
         c.boostButtonMax = group;
     }

@@ -224,8 +224,9 @@ public static class CoreSprites
 
     private static Shape[] ExpIcon() => new[]
     {
+        // Dark letters on a white disc: they read on a yellow button, a white card and the tooltip alike.
         Oval(Rgba.White, 0, 0, 0.9f, 0.9f, tint: true),
-        new Shape(ShapeKind.Text, Palette.Gold) { Extent = new(0.7f, 0.62f), Text = "XP", Tintable = false },
+        new Shape(ShapeKind.Text, Palette.PrimaryInk) { Extent = new(0.7f, 0.62f), Text = "XP", Tintable = false },
     };
 
     private static Shape[] Question() => new[]
@@ -245,15 +246,16 @@ public static class CoreSprites
 
     private static Shape[] Switch(bool on)
     {
-        var track = on ? Palette.Buy : Palette.Disabled;
-        var trackBottom = on ? Palette.BuyDeep : Palette.DisabledInk;
+        // The off track is dark enough for its white "OFF" to read.
+        var track = on ? Palette.Buy : Palette.DisabledInk;
+        var trackBottom = on ? Palette.BuyDeep : Rgba.Hex(0x3E4754);
         var knobX = on ? 0.25f : -0.25f;
         return new[]
         {
             new Shape(ShapeKind.RoundRect, track) { Extent = Vector2.One, ColorBottom = trackBottom, Roundness = 1f },
             Oval(Rgba.Black.WithAlpha(0.15f), knobX, 0.05f, 0.42f, 0.84f),
             Oval(Rgba.White, knobX, 0, 0.42f, 0.84f),
-            new Shape(ShapeKind.Text, on ? Rgba.White : Palette.DisabledInk) { Center = new(-knobX * 0.95f, 0), Extent = new(0.4f, 0.5f), Text = on ? "ON" : "OFF", Tintable = false },
+            new Shape(ShapeKind.Text, Rgba.White) { Center = new(-knobX * 0.95f, 0), Extent = new(0.4f, 0.5f), Text = on ? "ON" : "OFF", Tintable = false },
         };
     }
 }

@@ -67,7 +67,7 @@ internal static class TopBarScene
     {
         const float size = 96;
         CoreScene.IconButton(bar, "settingsButton", new Vector2(150, SecondRow), size, Palette.Card, "gear", Palette.InkSoft, c.SettingsOpen);
-        CoreScene.IconButton(bar, "expButton", new Vector2(262, SecondRow), size, Palette.Primary, "expIcon", Palette.PrimaryInk);
+        CoreScene.IconButton(bar, "expButton", new Vector2(262, SecondRow), size, Palette.Primary, "expIcon", Palette.White);
         CoreScene.IconButton(bar, "skinsButton", new Vector2(374, SecondRow), size, Palette.Primary, "skinsIcon", Palette.PrimaryInk);
         CoreScene.IconButton(bar, "restartButton", new Vector2(486, SecondRow), size, Palette.Danger, "restartIcon", Palette.White);
     }

@@ -45,7 +45,8 @@ public static class ExperienceScene
         Operator(row, "equals", 145, "=");
 
         var bonus = Ui.Node(row, "bonus", new Vector2(290, 0), new Vector2(260, 260));
-        var pill = Ui.Panel(bonus, "pill", new Vector2(0, -15), new Vector2(240, 120), Palette.Buy, 60, shadow: true).gameObject;
+        // The deeper green: a bonus of many digits shrinks to small text, and white reads on it at any size.
+        var pill = Ui.Panel(bonus, "pill", new Vector2(0, -15), new Vector2(240, 120), Palette.BuyDeep, 60, shadow: true).gameObject;
         // Clear of the pill's round ends, so "+10024%" shrinks inside it.
         c.bonusText = Ui.Label(pill, "bonusText", Vector2.Zero, pill.Size - new Vector2(44, 0), "+0%", 62, Palette.White);
         live.bonusCaption = Caption(bonus, ExperienceWindow.BonusPays);
@@ -57,7 +58,8 @@ public static class ExperienceScene
         var column = Ui.Node(row, name, new Vector2(x, 0), new Vector2(240, 260));
         var back = Ui.Panel(column, "disc", new Vector2(0, -58), new Vector2(96, 96), disc, 48).gameObject;
         Ui.Sprite(back, "icon", icon, Vector2.Zero, new Vector2(84, 84));
-        var value = Ui.Label(column, "value", new Vector2(0, 30), new Vector2(240, 76), "0", 64, Palette.Ink);
+        // Narrower than the column, so a long figure shrinks clear of the "×" and "=" beside it.
+        var value = Ui.Label(column, "value", new Vector2(0, 30), new Vector2(210, 76), "0", 64, Palette.Ink);
         Caption(column, caption);
         return value;
     }
@@ -123,7 +125,8 @@ public static class ExperienceScene
     /// <summary>A red "+n" on the experience button while experience waits to be collected.</summary>
     private static void BuildBadge(SceneObject button, gameController c)
     {
-        var badge = Ui.Panel(button, "expWaiting", new Vector2(38, -40), new Vector2(76, 50), Palette.Danger, 25, shadow: true).gameObject;
+        // A deeper red than the restart's, so its small white count reads.
+        var badge = Ui.Panel(button, "expWaiting", new Vector2(38, -40), new Vector2(76, 50), Rgba.Hex(0xC62828), 25, shadow: true).gameObject;
         var count = Ui.Label(badge, "count", Vector2.Zero, badge.Size, "+1", 32, Palette.White);
         CoreClips.AddAnimator(badge, CoreClips.Breathe(0.1f, 0.9f));
         badge.SetActive(false);

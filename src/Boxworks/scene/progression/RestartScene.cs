@@ -112,7 +112,7 @@ public static class RestartScene
     {
         var row = ofRow.gameObject.Parent!;
         row.Child("caption")!.LocalPosition.Y = -14;
-        Ui.Label(row, "note", new Vector2(-120, 26), new Vector2(400, 34), text, 28, Palette.InkSoft, TextAlign.Left, bold: false);
+        Ui.Label(row, "note", new Vector2(-120, 26), new Vector2(400, 38), text, 32, Palette.InkSoft, TextAlign.Left, bold: false);
     }
 
     /// <summary>Icon (none when null), caption and what the player keeps; returns the label of what is kept.</summary>

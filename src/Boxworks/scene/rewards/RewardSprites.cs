@@ -128,7 +128,7 @@ public static class RewardSprites
     {
         yield return Round(Palette.DisabledInk, 0, 0, 0.96f, 0.96f, 0.35f);
         yield return Round(Palette.CardEdge, 0, 0, 0.86f, 0.86f, 0.3f, Palette.Disabled);
-        yield return Text(Palette.White, "?", 0, 0, 0.6f, 0.6f);
+        yield return Text(Palette.DisabledInk, "?", 0, 0, 0.6f, 0.6f);
     }
 
     /// <summary>An item: its kind's frame with the part drawn in its skin's colour.</summary>
