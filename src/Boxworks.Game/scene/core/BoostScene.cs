@@ -1,4 +1,5 @@
 using Boxworks.Core;
+using Boxworks.Ads;
 using Boxworks.Scene.Progression;
 
 namespace Boxworks.Scene.Core;
@@ -27,33 +28,40 @@ internal static class BoostScene
         BuildMark(topBar, c);
     }
 
-    /// <summary>No boost runs: "x2 MONEY" for a video, with its "5 MIN" or "LOADING…" mark.</summary>
+    /// <summary>
+    /// No boost runs: "x2 MONEY" for a video, with its "5 MIN" mark; grey with a "LOADING…" mark
+    /// while no video is loaded, when a tap says so.
+    /// </summary>
     private static void BuildFirstOffer(SceneObject bottom, gameController c)
     {
-        var offer = Ui.Button(bottom, "boostButton", Row, RowSize, Palette.Buy, onClick: c.BoostOneAd).gameObject;
+        var button = Ui.Button(bottom, "boostButton", Row, RowSize, Palette.Buy, onClick: VideoOffer.Tap(c.BoostOneAd));
+        var offer = button.gameObject;
         Ui.Sprite(offer, "play", ProgressionSprites.Play, new Vector2(-245, 0), new Vector2(72, 72));
-        Ui.Label(offer, "caption", new Vector2(-60, 0), new Vector2(280, 80), "x2 MONEY", 52, Palette.White, TextAlign.Left);
+        var caption = Ui.Label(offer, "caption", new Vector2(-70, 0), new Vector2(260, 80), "x2 MONEY", 52, Palette.White, TextAlign.Left);
+        VideoFace.On(offer.GetComponent<Image>()!, caption);
         c.time5 = MarkPill(offer, "time5", "5 MIN", Palette.White, Palette.BuyDeep, 40);
-        c.load5 = MarkPill(offer, "load5", "LOADING…", Palette.BuyDeep, Palette.White, 32);
-        AddBreathing(c.load5);
+        c.load5 = MarkPill(offer, "load5", "LOADING…", Palette.DisabledInk, Palette.White, 34);
         c.boostButton = offer;
     }
 
-    /// <summary>The 5-minute boost runs: its timer, and the 15-minute offer beside it.</summary>
+    /// <summary>The 5-minute boost runs: its timer, and beside it the offer to swap it for 15 minutes.</summary>
     private static void BuildSecondOffer(SceneObject bottom, gameController c)
     {
         // The group is the button; only its offer face takes the pointer, so the timer is not a button.
         var group = Ui.Node(bottom, "boostButtonTwo", Row, RowSize);
-        group.AddComponent<Button>().onClick = c.BoostTwoAd;
+        group.AddComponent<Button>().onClick = VideoOffer.Tap(c.BoostTwoAd);
         c.timerOne = RunningChip(group, "timerOne", "05:00", c, gameController.FirstBoostSeconds);
 
-        var face = Ui.Panel(group, "offer", new Vector2(HalfOffset, 0), HalfSize, Palette.Buy, 33, shadow: true).gameObject;
+        var panel = Ui.Panel(group, "offer", new Vector2(HalfOffset, 0), HalfSize, Palette.Buy, 33, shadow: true);
+        var face = panel.gameObject;
         face.RaycastTarget = true;
         Ui.Sprite(face, "play", ProgressionSprites.Play, new Vector2(-98, 0), new Vector2(62, 62));
-        Ui.Label(face, "caption", new Vector2(35, -25), new Vector2(200, 40), "x2 FOR", 30, Palette.White);
-        c.time15 = Ui.Label(face, "time15", new Vector2(35, 17), new Vector2(200, 56), "15 MIN", 46, Palette.White).gameObject;
-        c.load15 = Ui.Label(face, "load15", new Vector2(35, 17), new Vector2(200, 56), "LOADING…", 32, Palette.White).gameObject;
-        AddBreathing(c.load15);
+        // The 15 minutes count from the tap: they replace what is left of the 5.
+        var caption = Ui.Label(face, "caption", new Vector2(35, -25), new Vector2(200, 40), "SWAP TO", 34, Palette.White);
+        var time = Ui.Label(face, "time15", new Vector2(35, 17), new Vector2(200, 56), "15 MIN", 46, Palette.White);
+        c.time15 = time.gameObject;
+        c.load15 = Ui.Label(face, "load15", new Vector2(35, 17), new Vector2(200, 56), "LOADING…", 34, Palette.DisabledInk).gameObject;
+        VideoFace.On(panel, caption, time);
         group.SetActive(false);
         c.boostButtonTwo = group;
     }
@@ -65,7 +73,7 @@ internal static class BoostScene
         c.timerTwo = RunningChip(group, "timerTwo", "15:00", c, gameController.SecondBoostSeconds);
         var sign = Ui.Panel(group, "maxSign", new Vector2(HalfOffset, 0), HalfSize, MaxFace, 33, shadow: true).gameObject;
         Ui.Label(sign, "caption", new Vector2(0, -18), new Vector2(260, 60), "MAX BOOST", 44, Palette.Gold);
-        Ui.Label(sign, "hint", new Vector2(0, 30), new Vector2(280, 40), "x2 for 15 minutes", 29, Palette.White, bold: false);
+        Ui.Label(sign, "hint", new Vector2(0, 30), new Vector2(260, 40), "x2 for 15 min", 32, Palette.White, bold: false);
         group.SetActive(false);
         c.boostButtonMax = group;
     }
@@ -73,7 +81,8 @@ internal static class BoostScene
     /// <summary>"x2" beside the money while a boost runs.</summary>
     private static void BuildMark(SceneObject topBar, gameController c)
     {
-        var mark = Ui.Panel(topBar, "addMonexBoost", new Vector2(122, -52), new Vector2(148, 84), Mark, 42, shadow: true).gameObject;
+        // In the middle of the gap between the money and the stars, clear of both as it breathes.
+        var mark = Ui.Panel(topBar, "addMonexBoost", new Vector2(110, -52), new Vector2(124, 80), Mark, 40, shadow: true).gameObject;
         var text = Ui.Label(mark, "text", Vector2.Zero, mark.Size, "x2", 58, Palette.White);
         text.outline = Palette.Ink;
         AddBreathing(mark);
@@ -102,7 +111,7 @@ internal static class BoostScene
     private static SceneObject MarkPill(SceneObject offer, string name, string text, Rgba color, Rgba ink, float fontSize)
     {
         // Corners rounded less than a half circle leave the whole width to the text.
-        var pill = Ui.Panel(offer, name, new Vector2(185, 0), new Vector2(200, 76), color, 24).gameObject;
+        var pill = Ui.Panel(offer, name, new Vector2(175, 0), new Vector2(220, 76), color, 24).gameObject;
         Ui.Label(pill, "text", Vector2.Zero, pill.Size, text, fontSize, ink);
         return pill;
     }

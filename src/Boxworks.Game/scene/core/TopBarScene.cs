@@ -1,5 +1,6 @@
 using Boxworks.Core;
 using Boxworks.Money;
+using Boxworks.Scene.Progression;
 
 namespace Boxworks.Scene.Core;
 
@@ -49,6 +50,8 @@ internal static class TopBarScene
         c.gameLevelBar = Ui.Panel(info, "gameLevelBar", Vector2.Zero, new Vector2(260, 40), Palette.Buy, 20);
         c.gameLevelBar.fillAmount = 0;
         c.gameLevelInfo = info;
+        var progress = new LevelProgressText();
+        AmountTip.Text(info, progress.Now, ProgressionSprites.LevelBadge);
 
         // The progression part wires the click to the level-up popup.
         var levelUp = Ui.Button(bar, "levelUpButton", new Vector2(-185, SecondRow), new Vector2(260, 80), Palette.Buy, "LEVEL UP!", 40);

@@ -30,6 +30,8 @@ internal static class TruckScene
     private static void BuildTube(SceneObject bottom, gameController c)
     {
         Ui.Sprite(bottom, "tubeEnd", "tubeEnd", new Vector2(-400, -190), new Vector2(150, 160));
+        // The boxes at the tube's end roll on to the truck: the ramp runs under the truck's tail.
+        Ui.Sprite(bottom, "feedRamp", "feedRamp", new Vector2(-205, -2), new Vector2(220, 56));
         var stack = Ui.Node(bottom, "tubeBox", new Vector2(-400, -40), new Vector2(190, 150));
         var pile = stack.AddComponent<WaitingStack>();
         pile.boxes = Array.ConvertAll(StackAt, at => Ui.Sprite(stack, "box", "box", at, new Vector2(91, 74)).gameObject);

@@ -1,6 +1,8 @@
 using Boxworks.Money;
 using Boxworks.Progression;
 using Boxworks.Screen;
+using Boxworks.Scene.Core;
+using Boxworks.Scene.Progression;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Stages;
@@ -34,6 +36,8 @@ internal static class StagePopups
         Ui.Sprite(boxesRow, "icon", "box", new Vector2(-310, 0), new Vector2(96, 90));
         Caption(boxesRow, "caption", "BOXES PER ITEM");
         (w.boxes, w.boxesUpdte) = Figures(boxesRow, "boxes", "boxesUpdte");
+        ProgressionScene.TipOnCount(w.boxes, () => levelUpWindow.boxesView, "box");
+        ProgressionScene.TipOnCount(w.boxesUpdte, () => levelUpWindow.boxesUpdatView, "box");
 
         (w.buyButton, w.updateCost) = PriceButton(card, "buyButton", "UPGRADE", Palette.Buy, w.levelUpButton);
         (w.buyButtonDisable, w.updateCosDisable) = PriceButton(card, "buyButtonDisable", "UPGRADE", Palette.Disabled, null);

@@ -186,9 +186,10 @@ internal static class StageRow
 
     private static void Header(SceneObject stage, countController c, StageValue v)
     {
-        Ui.Label(stage, "stageName", new Vector2(-160, HeaderY), new Vector2(330, 56), v.StageName, 40, Palette.Ink, TextAlign.Left);
+        // The name ends well before the engine button, so the longest ("Monkey Business") stays clear of it.
+        Ui.Label(stage, "stageName", new Vector2(-170, HeaderY), new Vector2(310, 56), v.StageName, 40, Palette.Ink, TextAlign.Left);
 
-        var engine = Ui.Button(stage, "engineButton", new Vector2(75, HeaderY), new Vector2(120, 76), Palette.Card, onClick: c.engineButtonBuy);
+        var engine = Ui.Button(stage, "engineButton", new Vector2(90, HeaderY), new Vector2(120, 76), Palette.Card, onClick: c.engineButtonBuy);
         c.engineOn = Ui.Sprite(engine.gameObject, "engineOn", "engineOn", Vector2.Zero, new Vector2(92, 64)).gameObject;
         c.engineOff = Ui.Sprite(engine.gameObject, "engineOff", "engineOff", Vector2.Zero, new Vector2(92, 64)).gameObject;
 
@@ -201,7 +202,7 @@ internal static class StageRow
         c.buttonLevelText = level.gameObject.Child("caption")!.GetComponent<TextLabel>()!;
         ChangePulse.On(c.buttonLevelText);
 
-        c.helpFinger = Ui.Sprite(stage, "helpFinger", "helpHand", new Vector2(75, HeaderY + 80), new Vector2(62, 72)).gameObject;
+        c.helpFinger = Ui.Sprite(stage, "helpFinger", "helpHand", new Vector2(90, HeaderY + 80), new Vector2(62, 72)).gameObject;
         CoreClips.AddAnimator(c.helpFinger, CoreClips.Bob(AnimChannel.OffsetY, 12, 0.7f));
         c.helpFinger.SetActive(false);
     }
