@@ -1,5 +1,3 @@
-using Boxworks.Progression;
-
 namespace Boxworks.Progression;
 
 /// <summary>
@@ -12,26 +10,39 @@ public sealed class RestartConfirm : Component
     public Restart restart = null!;
     /// <summary>The question and its two answers, over the RESTART button.</summary>
     public SceneObject panel = null!;
+    /// <summary>The cost note the question takes the place of.</summary>
+    public SceneObject costNote = null!;
     /// <summary>The video symbol on "YES, RESTART", once restarts need a video.</summary>
     public SceneObject videoMark = null!;
+    /// <summary>"YES, RESTART", moved right by <see cref="markRoom"/> while the video symbol shows beside it.</summary>
+    public SceneObject yesCaption = null!;
+    public float markRoom;
 
     /// <summary>The RESTART button.</summary>
-    public void Ask() => panel.SetActive(true);
+    public void Ask() => Asking(true);
 
     /// <summary>"KEEP PLAYING", and every opening of the window.</summary>
-    public void Cancel() => panel.SetActive(false);
+    public void Cancel() => Asking(false);
 
     /// <summary>"YES, RESTART": the restart's own button operation, free or by video.</summary>
     public void Confirm()
     {
-        panel.SetActive(false);
+        Asking(false);
         restart.ReloadAdButton();
     }
 
     protected override void Update()
     {
-        videoMark.SetActive(!restart.FreeRestartLeft);
+        var paid = !restart.FreeRestartLeft;
+        videoMark.SetActive(paid);
+        yesCaption.LocalPosition.X = paid ? markRoom : 0;
         // The question answers the button: when the button goes (no video loaded), so does it.
-        if (panel.activeSelf && !restart.ClearButton.activeSelf) panel.SetActive(false);
+        if (panel.activeSelf && !restart.ClearButton.activeSelf) Asking(false);
+    }
+
+    private void Asking(bool asking)
+    {
+        panel.SetActive(asking);
+        costNote.SetActive(!asking);
     }
 }

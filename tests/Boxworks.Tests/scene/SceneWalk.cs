@@ -1,7 +1,9 @@
 using Boxworks.Platform.Rendering;
 using Boxworks.Platform.Sdk;
+using Boxworks.Core;
 using Boxworks.Rewards;
 using Boxworks.Scene;
+using Boxworks.Screen;
 
 namespace Boxworks.Tests.Scene;
 
@@ -16,8 +18,10 @@ internal sealed record Snapshot(string Name, DrawnPicture Picture, IReadOnlyList
 /// scrolled to every row, at a few moments; every popup, opened as the game opens it where it
 /// fills it; once while no video ever loads (every offer in its grey look) and once with videos
 /// ready: the welcome-back popup, the advert while it plays and once it has paid, both boosts
-/// running, a trip's pay rising, the whole-amount tooltip and the flying reward boxes; and the
-/// save's notices. The F3 ad readout is a tester's tool, not the player's, and is not walked.
+/// running, the question before a video is closed unpaid, a trip's pay rising, the whole-amount
+/// and level tooltips, the flying reward boxes, the help card's second page and a restart with
+/// its question and the card after it; while none loads, the toast a grey offer answers with; and
+/// the save's notices. The F3 ad readout is a tester's tool, not the player's, and is not walked.
 /// </summary>
 internal static class SceneWalk
 {
@@ -32,6 +36,7 @@ internal static class SceneWalk
         waiting.Seconds(6);
         foreach (var s in MainScreen(waiting, "no video")) yield return s;
         foreach (var s in Popups(waiting, save, "no video")) yield return s;
+        foreach (var s in LoadingToast(waiting)) yield return s;
         foreach (var s in Notices(waiting)) yield return s;
 
         var ready = Game(save, AdNetworkMode.Manual);
@@ -40,8 +45,10 @@ internal static class SceneWalk
         ready.Seconds(2);
         foreach (var s in MainScreen(ready, "video ready")) yield return s;
         foreach (var s in Popups(ready, save, "video ready")) yield return s;
+        foreach (var s in HelpPages(ready)) yield return s;
         foreach (var s in Boosts(ready)) yield return s;
         foreach (var s in Moments(ready)) yield return s;
+        foreach (var s in Restarting(ready)) yield return s;
     }
 
     /// <summary>A game on the save, started; a returning player's save was last closed three hours ago.</summary>
@@ -126,6 +133,48 @@ internal static class SceneWalk
         }
     }
 
+    /// <summary>A tap on the grey 5-minute offer while no video loads: the toast that says one is on its way.</summary>
+    private static IEnumerable<Snapshot> LoadingToast(PlayGame game)
+    {
+        game.Tap("bottomArea/boostButton");
+        game.Frames(2);
+        yield return Take(game, "a video is loading, said", Toast.Name);
+        game.Seconds(Toast.Seconds);
+    }
+
+    /// <summary>The help card's second page, the mouse and the keys (the first is walked with the popups).</summary>
+    private static IEnumerable<Snapshot> HelpPages(PlayGame game)
+    {
+        game.Tap("topBarView/settingsButton");
+        game.Tap("settingsWindow/card/helpButton");
+        game.Tap("helpCard/card/controlsTab");
+        game.Frames(15);
+        yield return Take(game, "the help's mouse and keys", HelpCard.Name);
+        game.Tap("helpCard/card/okButton");
+        game.Tap("settingsWindow/card/close");
+        game.Frames(15);
+    }
+
+    /// <summary>The restart asked for, its question answered yes (by a video once the free one is used), and the card of what was kept.</summary>
+    private static IEnumerable<Snapshot> Restarting(PlayGame game)
+    {
+        game.Tap("topBarView/restartButton");
+        game.Until(() => game.Shown("ClearWindow/card/ClearButton"));
+        game.Tap("ClearWindow/card/ClearButton");
+        game.Frames(15);
+        yield return Take(game, "the restart's question", "ClearWindow");
+        game.Tap("ClearWindow/card/confirm/yesButton");
+        game.Frames(2);
+        if (game.Shown("adScreen/adOverlay"))
+        {
+            game.Seconds(5);
+            game.Tap("adClose");
+        }
+        game.Until(() => game.Shown("restartDone"));
+        game.Frames(15);
+        yield return Take(game, "what the restart kept", "restartDone");
+    }
+
     /// <summary>The banner of a failing save and the card of a restored one, in its longest wording.</summary>
     private static IEnumerable<Snapshot> Notices(PlayGame game)
     {
@@ -134,7 +183,7 @@ internal static class SceneWalk
         game.Frames(2);
         yield return Take(game, "saving fails", "saveNotice");
         status.Saved();
-        status.Recovered(["Your save could not be read.", "Restored the backup of 2026-12-23 14:32;", "the damaged file is kept as", "prefs.db.damaged-20261223-143501."]);
+        status.Recovered(["Your save could not be read.", "It is back as it was on 2026-12-23 at 14:32:", "what you did after that is lost.", "The damaged file is kept as", "prefs.db.damaged-20261223-143501."]);
         game.Frames(15);
         yield return Take(game, "a damaged save restored", "saveNotice");
         game.Tap("saveNotice/saveRestored/card/okButton");
@@ -150,6 +199,10 @@ internal static class SceneWalk
             game.Tap(offer);
             game.Seconds(1);
             yield return Take(game, "advert playing", "adScreen");
+            game.Tap("adClose");
+            game.Frames(2);
+            yield return Take(game, "the advert's close question", "adScreen");
+            game.Tap("adScreen/adOverlay/closeConfirm/keepButton");
             game.Seconds(3);
             yield return Take(game, "advert watched", "adScreen");
             game.Tap("adClose");
@@ -165,9 +218,12 @@ internal static class SceneWalk
         game.Until(() => pay.activeInHierarchy && pay.AnimAlpha > 0.9f);
         yield return Take(game, "a trip's pay rising");
 
-        game.Input.SetPointer(game.CanvasPoint("topBarView/moneyBar"), down: false);
-        game.Frames(3);
-        yield return Take(game, "the money's tooltip");
+        foreach (var (pointAt, what) in new[] { ("topBarView/moneyBar", "the money's tooltip"), ("topBarView/gameLevelInfo", "the level bar's tooltip") })
+        {
+            game.Input.SetPointer(game.CanvasPoint(pointAt), down: false);
+            game.Frames(3);
+            yield return Take(game, what);
+        }
         game.Input.SetPointer(new Vector2(540, 1700), down: false);
 
         foreach (var box in new[] { "gameView/goldBox", "gameView/gearBox" })

@@ -8,13 +8,13 @@ namespace Boxworks.Tests.Scene;
 /// shown sprite is a candidate, and a text command belongs to the candidate with the same string
 /// drawn nearest to it. The walk also notes where the things are that pass over the screen on
 /// purpose, and may cover a text for a moment: the help pointers, the flying reward boxes and
-/// coins, the whole-amount tooltip.
+/// coins, the whole-amount tooltip, the toast.
 /// </summary>
 internal static class ShownTexts
 {
     private static readonly HashSet<string> PassingOver = new(StringComparer.Ordinal)
     {
-        "fingerOne", "helpFinger", "getLevelHelp", "trackFingerHelp", "goldBox", "gearBox", "coinFlight", "amountTooltip",
+        "fingerOne", "helpFinger", "getLevelHelp", "trackFingerHelp", "goldBox", "gearBox", "coinFlight", "amountTooltip", "toast",
     };
 
     /// <summary>A place a text can come from, with its drawn centre and the alpha its clips give it.</summary>

@@ -39,6 +39,7 @@ public static class RestartScene
         summary.costNote = Ui.Label(card, "costNote", new Vector2(0, top + 1455), new Vector2(840, 48), "", 36, Palette.InkSoft, bold: false);
         var confirm = window.AddComponent<RestartConfirm>();
         confirm.restart = restart;
+        confirm.costNote = summary.costNote.gameObject;
         BuildButtons(card, restart, summary, confirm, new Vector2(0, top + 1560));
         BuildConfirm(card, confirm, top + 1545);
         BuildKeptCard(roots.Popups, restart);
@@ -174,7 +175,8 @@ public static class RestartScene
         var answerX = (ConfirmSize.X - AnswerSize.X) / 2 - 10;
         Ui.Button(panel, "keepButton", new Vector2(-answerX, answerY), AnswerSize, Palette.Primary, "KEEP PLAYING", 42, confirm.Cancel);
         var yes = Ui.Button(panel, "yesButton", new Vector2(answerX, answerY), AnswerSize, Palette.Danger, onClick: confirm.Confirm).gameObject;
-        Ui.Label(yes, "caption", new Vector2(30, 0), new Vector2(AnswerSize.X - 110, 70), "YES, RESTART", 42, Palette.White);
+        confirm.yesCaption = Ui.Label(yes, "caption", Vector2.Zero, new Vector2(AnswerSize.X - 110, 70), "YES, RESTART", 42, Palette.White).gameObject;
+        confirm.markRoom = 30;
         confirm.videoMark = Ui.Sprite(yes, "videoIcon", "videoIcon", new Vector2(-AnswerSize.X / 2 + 50, 0), new Vector2(64, 48)).gameObject;
         confirm.panel = panel;
         panel.SetActive(false);
