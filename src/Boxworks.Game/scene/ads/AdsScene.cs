@@ -74,7 +74,7 @@ public static class AdsScene
             Palette.InkSoft, bold: false);
         var answer = new Vector2(390, 130);
         Ui.Button(card, "keepButton", new Vector2(-205, 95), answer, Palette.Buy, "KEEP WATCHING", 42, component.KeepWatching);
-        Ui.Button(card, "loseButton", new Vector2(205, 95), answer, Palette.Disabled, "CLOSE ANYWAY", 42, component.CloseAnyway);
+        Ui.Button(card, "loseButton", new Vector2(205, 95), answer, Palette.Danger, "CLOSE ANYWAY", 42, component.CloseAnyway);
         card.SetActive(false);
         return card;
     }
