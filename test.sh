@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The whole test suite: the build, the unit and headless tests with `dotnet test` (among them a short
-# crash run that kills the real game), then the real-window smoke tests under Xvfb. Xvfb and strace
-# are installed when missing and this runs as root with apt-get; otherwise only the tests that need
+# crash run that kills the real game), the player archives of ./release.sh unpacked and started,
+# then the real-window smoke tests under Xvfb. Xvfb, strace, xprop and the DejaVu fonts are
+# installed when missing and this runs as root with apt-get; otherwise only the tests that need
 # them are skipped, with a note. Ends with "N passed, N failed, N skipped".
 # The long crash run: tests/crash-cycles.sh (see docs/reliability.md).
 set -uo pipefail
@@ -76,6 +77,9 @@ command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb xauth)
 command -v openbox >/dev/null 2>&1 || missing+=(openbox)
 command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 command -v strace >/dev/null 2>&1 || missing+=(strace)
+command -v xprop >/dev/null 2>&1 || missing+=(x11-utils)
+# The release carries DejaVu Sans from this package; the game from source finds it through fontconfig.
+[[ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ]] || missing+=(fonts-dejavu-core)
 if [[ ${#missing[@]} -gt 0 && $(id -u) -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
   echo "installing ${missing[*]}"
   export DEBIAN_FRONTEND=noninteractive
@@ -86,7 +90,11 @@ command -v strace >/dev/null 2>&1 \
   || echo "test.sh: strace is missing and could not be installed (that needs root and apt-get); the kill-at-each-write crash test is skipped"
 
 echo "== unit and headless tests"
-run_tests unit dotnet test Boxworks.sln --no-build --filter "Category!=Window"
+run_tests unit dotnet test Boxworks.sln --no-build --filter "Category!=Window&Category!=Packaging"
+
+# The player archives, built by ./release.sh (its build is kept in obj/release, so a second run is quick).
+echo "== packaging tests"
+run_tests packaging dotnet test tests/Boxworks.Tests --no-build --filter "Category=Packaging"
 
 echo "== window smoke tests"
 if command -v xvfb-run >/dev/null 2>&1; then

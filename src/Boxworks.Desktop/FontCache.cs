@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Boxworks.Desktop;
 
 /// <summary>
-/// DejaVu Sans and DejaVu Sans Bold from the system's fonts (found through fontconfig), loaded at
+/// DejaVu Sans and DejaVu Sans Bold (beside the game or from the system, <see cref="FontFiles"/>), loaded at
 /// the pixel size they are drawn at so text stays sharp at any window size. Sizes are rounded up
 /// to a short ladder so a pulsing label does not load a font per frame; the least recently used
 /// size goes when the cache is full. A picture loads at most one new size: until a size is
@@ -26,10 +26,9 @@ internal sealed class FontCache : IDisposable
     public FontCache(ILog log)
     {
         _log = log;
-        string[] patterns = ["DejaVu Sans", "DejaVu Sans:bold"];
-        var files = Find(patterns);
+        var files = FontFiles.Find(log);
         for (var face = 0; face < _faces.Length; face++)
-            _faces[face] = Usable(patterns[face], files[face]) is { } file ? new FontFace(file) : null;
+            _faces[face] = files[face] is { } file ? new FontFace(file) : null;
     }
 
     /// <summary>A new picture begins: it may load one more size.</summary>
@@ -102,27 +101,6 @@ internal sealed class FontCache : IDisposable
             if (entry.Used < used) { used = entry.Used; oldest = key; }
         Raylib.UnloadFont(_loaded[oldest].Font);
         _loaded.Remove(oldest);
-    }
-
-    private string?[] Find(string[] patterns)
-    {
-        try
-        {
-            return FontConfig.Match(patterns);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            _log.Info($"font: cannot ask fontconfig for the fonts ({e.Message}); text uses raylib's built-in font");
-            return new string?[patterns.Length];
-        }
-    }
-
-    /// <summary>The file fontconfig offered, when it is there and DejaVu itself: its nearest other font is not the look we want.</summary>
-    private string? Usable(string pattern, string? file)
-    {
-        if (file != null && File.Exists(file) && Path.GetFileName(file).StartsWith("DejaVuSans", StringComparison.Ordinal)) return file;
-        _log.Info($"font: fontconfig has no {pattern} (it offered '{file}'); text uses raylib's built-in font");
-        return null;
     }
 
     /// <summary>Latin-1 and the few signs the game's texts use.</summary>

@@ -60,10 +60,15 @@ internal sealed class WindowHost
         var options = start.Options;
         using var display = X11Display.Open(out var problem);
         if (display == null) return NoWindow(start, problem!);
+        // The icon is drawn while the window opens, and set before the window is shown, so the
+        // desktop never shows the window without it.
+        var icon = Task.Run(IconPictures.Draw);
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Boxworks");
         if (!Raylib.IsWindowReady()) return NoWindow(start, "the window did not open");
+        IconPictures.SetOnWindow(icon.Result);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetTargetFPS(FocusedPictures);

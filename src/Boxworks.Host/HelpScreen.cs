@@ -37,8 +37,16 @@ internal sealed class HelpScreen(Command root, IReadOnlyCollection<Option> autom
         // The debugging keys are for testing, beside the options for it.
         Section(text, "Testing and automation:",
             automation.Select(Row).Concat(HelpCard.KeyList.Where(k => k.Debugging).Select(k => ("key " + k.Key, "in the window: " + k.Does))));
+        Section(text, "Exit codes:", ExitCodeRows);
         return text.ToString();
     }
+
+    private static readonly (string Name, string Does)[] ExitCodeRows =
+    {
+        (ExitCodes.Done.ToString(), "Done: the run ended well (its save is on disk), or the command (--export-save, --import-save, --help, --version) did what it was asked."),
+        (ExitCodes.Failed.ToString(), "The run could not start (another game holds the data folder, the folder cannot be written, no window can open) or did not end well (its last save failed, a file it was to write could not be written)."),
+        (ExitCodes.BadInput.ToString(), "Bad input: a malformed option, script line, build setting or save file to import. Nothing was touched."),
+    };
 
     private static (string Name, string Does) Row(Option option)
     {

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Boxworks.Platform.Host;
 
 /// <summary>
@@ -17,6 +19,11 @@ public sealed record HostContext
     public Func<RunStart, ExitSignals, int>? Window { get; init; }
     /// <summary>The bot and the balance report; null in a player's build.</summary>
     public IDeveloperTools? Tools { get; init; } = DeveloperTools.Find();
+    /// <summary>Writes the game's icon as PNGs into a folder (--write-icons); null where the host cannot draw them.</summary>
+    public Func<string, int>? IconWriter { get; init; }
+    /// <summary>What --version prints: the version the executable's project file gives its build.</summary>
+    public string Version { get; init; } =
+        Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
     /// <summary>Ctrl+C, SIGTERM, SIGHUP and SIGQUIT end the run as a window close would.</summary>
     public bool CatchesSignals { get; init; } = true;
 }

@@ -36,6 +36,9 @@ public sealed record HostOptions
     /// <summary>Folder for the balance report written at the end of the run; null for none.</summary>
     public string? ReportDir { get; init; }
 
+    /// <summary>Write the game's icon as PNGs into this folder, instead of playing.</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>The seed a run uses: the one given, 1 for the bot (its runs repeat by default), else none.</summary>
     public int? EffectiveSeed => Seed ?? (Bot ? 1 : null);
 
@@ -49,7 +52,7 @@ public sealed record HostOptions
     };
 
     /// <summary>Problems between options that each parsed on their own; empty when the run can start.</summary>
-    public IReadOnlyList<string> Conflicts()
+    public IReadOnlyList<string> Conflicts(Func<string, string?>? environment = null)
     {
         var problems = new List<string>();
         if (Headless && Screenshot != null)
@@ -64,11 +67,28 @@ public sealed record HostOptions
             problems.Add("--report is written by a --headless run; add --headless");
         if (ScreenshotAt is { } at && EndTime is { } end && at > end)
             problems.Add($"--at {Format(at)} is after the end of the run at {Format(end)} s");
+        foreach (var (option, file) in new[] { ("--dump-state", DumpState), ("--screenshot", Screenshot) })
+            if (file != null && MissingFolder(file, environment ?? Environment.GetEnvironmentVariable) is { } folder) problems.Add($"{option}: the folder {folder} does not exist");
         if (ExportSave != null && ImportSave != null)
             problems.Add("--export-save and --import-save are two commands; give one of them");
         else if ((ExportSave ?? ImportSave) != null && PlaysToo)
             problems.Add($"{(ExportSave != null ? "--export-save" : "--import-save")} does not play: give it only with --data-dir (and --verbose)");
+        if (IconFolder != null && (PlaysToo || DataDir != null || ExportSave != null || ImportSave != null || Verbose))
+            problems.Add("--write-icons only writes the icon: give it alone");
         return problems;
+    }
+
+    /// <summary>The missing folder a file of the run's end would go into; the data folder is no such folder, the run makes it.</summary>
+    private string? MissingFolder(string file, Func<string, string?> environment)
+    {
+        var folder = OptionValues.MissingFolder(file);
+        return folder == null || folder == RunDataFolder(environment) ? null : folder;
+    }
+
+    private string? RunDataFolder(Func<string, string?> environment)
+    {
+        try { return DataFolder.Locate(DataDir, environment).Path; }
+        catch (IOException) { return null; }
     }
 
     /// <summary>An option that only a run of the game uses was given.</summary>

@@ -11,12 +11,13 @@ public static class Launcher
 {
     /// <summary>The command: its command line read, then the run it asks for; returns the exit code.</summary>
     public static int Main(string[] args, HostContext context) =>
-        CommandLine.Run(args, context.Output, context.Errors, options => Run(options, context));
+        CommandLine.Run(args, context.Version, context.Output, context.Errors, options => Run(options, context));
 
     public static int Run(HostOptions options, HostContext context)
     {
-        var problems = options.Conflicts().Concat(MissingTools(options, context)).ToList();
+        var problems = options.Conflicts(context.Environment).Concat(MissingTools(options, context)).ToList();
         if (problems.Count > 0) return Refuse(problems, context);
+        if (options.IconFolder is { } icons) return WriteIcons(icons, context);
         if (TransferSave(options, context) is { } transferred) return transferred;
 
         BuildSettings settings;
@@ -61,6 +62,13 @@ public static class Launcher
         if (options.ExportSave is { } export) return transfer.Export(export);
         if (options.ImportSave is { } import) return transfer.Import(import);
         return null;
+    }
+
+    private static int WriteIcons(string folder, HostContext context)
+    {
+        if (context.IconWriter is { } write) return write(folder);
+        context.Errors.WriteLine("boxworks: this host draws no icons; --write-icons needs the desktop game");
+        return ExitCodes.Failed;
     }
 
     private static int RunHeadless(RunStart start, ExitSignals signals)

@@ -98,13 +98,35 @@ public static class OptionValues
         return text;
     }
 
-    /// <summary>A file the run writes at its end; its folder must exist now, so a long run does not end in a lost result.</summary>
+    /// <summary>A folder that is there now.</summary>
+    public static string ExistingFolder(string option, string text)
+    {
+        if (!Directory.Exists(Path.GetFullPath(text))) throw new OptionException($"{option}: the folder {text} does not exist");
+        return text;
+    }
+
+    /// <summary>A file the command writes; its folder must exist now, so a long run does not end in a lost result.</summary>
     public static string OutputFile(string option, string text)
     {
-        var full = Path.GetFullPath(text);
-        if (Directory.Exists(full)) throw new OptionException($"{option}: {text} is a folder; give a file name");
-        var folder = Path.GetDirectoryName(full);
-        if (folder != null && !Directory.Exists(folder)) throw new OptionException($"{option}: the folder {folder} does not exist");
+        RunOutputFile(option, text);
+        if (MissingFolder(text) is { } folder) throw new OptionException($"{option}: the folder {folder} does not exist");
         return text;
+    }
+
+    /// <summary>
+    /// A file a run writes at its end, which may go into the data folder the run makes: whether
+    /// its folder exists is checked with the other options (<see cref="HostOptions.Conflicts"/>).
+    /// </summary>
+    public static string RunOutputFile(string option, string text)
+    {
+        if (Directory.Exists(Path.GetFullPath(text))) throw new OptionException($"{option}: {text} is a folder; give a file name");
+        return text;
+    }
+
+    /// <summary>The folder a file would go into, when that folder does not exist; null when it does.</summary>
+    public static string? MissingFolder(string file)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        return folder != null && !Directory.Exists(folder) ? folder : null;
     }
 }

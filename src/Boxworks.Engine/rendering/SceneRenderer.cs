@@ -48,6 +48,17 @@ public sealed class SceneRenderer
         return _commands;
     }
 
+    /// <summary>One sprite in its own colours, drawn over a rectangle of <paramref name="size"/> units at the canvas's top-left corner (the game's icon).</summary>
+    public IReadOnlyList<DrawCommand> Render(Sprite sprite, Vector2 size)
+    {
+        _commands.Clear();
+        _clips.Reset(_view, _commands, _covers);
+        var at = new Placement(size / 2, Vector2.One, 0, 1, 0);
+        foreach (var shape in sprite.Shapes) DrawShape(shape, at, size, size, Rgba.White, 1);
+        _covers.DropCovered(_commands);
+        return _commands;
+    }
+
     /// <summary>
     /// A hovered button is drawn a little darker, a pressed one darker still and smaller. Darker,
     /// not lighter: lightening took white captions on the green and red faces under 4.5:1.

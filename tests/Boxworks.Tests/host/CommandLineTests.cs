@@ -170,4 +170,40 @@ public sealed class CommandLineTests
         var log = File.ReadAllText(Path.Combine(data, "game.log"));
         Assert.Contains("run ended after 3 s (150 frames)", log);
     }
+
+    [Fact]
+    public void The_state_dump_may_go_into_the_fresh_data_folder_the_same_run_makes()
+    {
+        var data = GameProcess.FreshFolder("fresh");
+
+        var run = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", data, "--dump-state", Path.Combine(data, "state.json"));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        using var state = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "state.json")));
+        Assert.True(File.Exists(Path.Combine(data, "prefs.db")));
+    }
+
+    [Fact]
+    public void The_version_is_the_project_files_and_goes_alone()
+    {
+        var version = GameProcess.Run("--version");
+        var mixed = GameProcess.Run("--version", "--headless");
+
+        Assert.Equal(0, version.ExitCode);
+        var project = System.Xml.Linq.XDocument.Load(Path.Combine(GameProcess.RepoRoot, "src", "Boxworks.Desktop", "Boxworks.Desktop.csproj"));
+        Assert.Equal($"boxworks {project.Descendants("Version").Single().Value}\n", version.Output.ReplaceLineEndings("\n"));
+        Assert.Equal(2, mixed.ExitCode);
+        Assert.Contains("--version", mixed.Errors);
+    }
+
+    [Fact]
+    public void The_help_ends_with_the_exit_codes_and_what_each_means()
+    {
+        var help = GameProcess.Run("--help").Output.ReplaceLineEndings("\n");
+
+        var codes = help[help.IndexOf("\nExit codes:\n", StringComparison.Ordinal)..];
+        Assert.Contains("\n  0  Done", codes);
+        Assert.Contains("\n  1  The run could not start", codes);
+        Assert.Contains("\n  2  Bad input", codes);
+    }
 }

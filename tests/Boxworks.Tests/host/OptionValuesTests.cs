@@ -77,4 +77,18 @@ public sealed class OptionValuesTests
         var options = new HostOptions { Screenshot = "shot.png", ScreenshotAt = 1, Frames = 120 };
         Assert.Empty(options.Conflicts());
     }
+
+    [Theory]
+    [InlineData("data", true)]
+    [InlineData("elsewhere", false)]
+    public void A_file_of_the_runs_end_may_go_into_the_data_folder_the_run_makes_but_no_other_missing_folder(string folder, bool fine)
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"boxworks-options-{Guid.NewGuid():N}");
+        var into = Path.Combine(folder == "data" ? data : data + "-" + folder, "out");
+
+        var options = new HostOptions { DataDir = data, Screenshot = into + ".png", DumpState = into + ".json" };
+
+        if (fine) Assert.Empty(options.Conflicts());
+        else Assert.Equal(2, options.Conflicts().Count(c => c.EndsWith($"the folder {data}-{folder} does not exist")));
+    }
 }
