@@ -1,5 +1,4 @@
 using Boxworks.Scene;
-using Boxworks.Ads;
 
 namespace Boxworks.Ads;
 

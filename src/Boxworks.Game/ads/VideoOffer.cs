@@ -1,5 +1,4 @@
 using Boxworks.Screen;
-using Boxworks.Ads;
 
 namespace Boxworks.Ads;
 

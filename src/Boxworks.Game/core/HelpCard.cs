@@ -1,4 +1,5 @@
 using Boxworks.Scene;
+
 namespace Boxworks.Core;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Boxworks.Core;
 using Boxworks.Money;
 
 namespace Boxworks.Core;

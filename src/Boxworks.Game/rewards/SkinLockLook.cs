@@ -1,5 +1,3 @@
-using Boxworks.Rewards;
-
 namespace Boxworks.Rewards;
 
 /// <summary>

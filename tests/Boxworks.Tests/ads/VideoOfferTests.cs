@@ -1,7 +1,7 @@
+using Boxworks.Ads;
 using Boxworks.Core;
 using Boxworks.Platform.Sdk;
 using Boxworks.Scene;
-using Boxworks.Ads;
 
 namespace Boxworks.Tests.Ads;
 

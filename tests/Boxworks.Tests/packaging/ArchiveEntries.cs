@@ -33,7 +33,10 @@ internal static class ArchiveEntries
         foreach (var a in new[] { "--fsys-tarfile", deb }) info.ArgumentList.Add(a);
         using var dpkg = Process.Start(info)!;
         var errors = dpkg.StandardError.ReadToEndAsync();
-        var entries = Read(dpkg.StandardOutput.BaseStream);
+        var output = dpkg.StandardOutput.BaseStream;
+        var entries = Read(output);
+        // The tar's padding after its end marker still comes: a pipe closed before it makes dpkg-deb fail.
+        output.CopyTo(Stream.Null);
         dpkg.WaitForExit();
         if (dpkg.ExitCode != 0) throw new InvalidOperationException($"dpkg-deb --fsys-tarfile {deb}: {errors.Result}");
         return entries;
@@ -42,7 +45,7 @@ internal static class ArchiveEntries
     private static IReadOnlyList<ArchiveEntry> Read(Stream tar)
     {
         var entries = new List<ArchiveEntry>();
-        using var reader = new TarReader(tar);
+        using var reader = new TarReader(tar, leaveOpen: true);
         while (reader.GetNextEntry() is { } e)
         {
             var path = e.Name.StartsWith("./", StringComparison.Ordinal) ? e.Name[2..] : e.Name;

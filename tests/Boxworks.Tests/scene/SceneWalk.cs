@@ -1,6 +1,6 @@
+using Boxworks.Core;
 using Boxworks.Platform.Rendering;
 using Boxworks.Platform.Sdk;
-using Boxworks.Core;
 using Boxworks.Rewards;
 using Boxworks.Scene;
 using Boxworks.Screen;

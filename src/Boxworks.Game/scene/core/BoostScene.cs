@@ -1,5 +1,5 @@
-using Boxworks.Core;
 using Boxworks.Ads;
+using Boxworks.Core;
 using Boxworks.Scene.Progression;
 
 namespace Boxworks.Scene.Core;

@@ -1,5 +1,4 @@
 using Boxworks.Core;
-using Boxworks.Money;
 using Boxworks.Screen;
 
 namespace Boxworks.Scene.Core;

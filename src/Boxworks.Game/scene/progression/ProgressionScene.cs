@@ -1,9 +1,8 @@
+using Boxworks.Ads;
 using Boxworks.Core;
 using Boxworks.Money;
 using Boxworks.Progression;
 using Boxworks.Screen;
-using Boxworks.Ads;
-using Boxworks.Scene.Core;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Progression;

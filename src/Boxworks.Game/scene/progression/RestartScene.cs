@@ -1,7 +1,6 @@
+using Boxworks.Ads;
 using Boxworks.Money;
 using Boxworks.Progression;
-using Boxworks.Ads;
-using Boxworks.Scene.Core;
 
 namespace Boxworks.Scene.Progression;
 

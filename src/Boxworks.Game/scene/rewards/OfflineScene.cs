@@ -1,7 +1,6 @@
+using Boxworks.Ads;
 using Boxworks.Money;
 using Boxworks.Rewards;
-using Boxworks.Ads;
-using Boxworks.Scene.Core;
 using Boxworks.Scene.Progression;
 
 namespace Boxworks.Scene.Rewards;

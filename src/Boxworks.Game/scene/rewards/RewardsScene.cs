@@ -1,5 +1,5 @@
-using Boxworks.Rewards;
 using Boxworks.Ads;
+using Boxworks.Rewards;
 using Boxworks.Scene.Core;
 using Boxworks.Scene.Progression;
 

@@ -1,6 +1,5 @@
-using Boxworks.Money;
 using Boxworks.Ads;
-using Boxworks.Scene.Core;
+using Boxworks.Money;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Stages;

@@ -1,8 +1,7 @@
 using Boxworks.Money;
 using Boxworks.Progression;
-using Boxworks.Screen;
-using Boxworks.Scene.Core;
 using Boxworks.Scene.Progression;
+using Boxworks.Screen;
 using Boxworks.Stages;
 
 namespace Boxworks.Scene.Stages;
