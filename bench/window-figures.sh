@@ -7,7 +7,9 @@
 #
 #   bench/window-figures.sh [SECONDS] [ROUNDS] [RUNS]    (default 20 s, 1 round, all runs)
 #
-# RUNS picks some of the runs by name: "bare,fresh,late,bare15,unfocused".
+# RUNS picks some of the runs by name: "bare,fresh,late,bare15,unfocused,freshsaver,latesaver"
+# (the last two are the fresh game and the late save with the battery saver chosen: 30 pictures
+# a second; they set its key in the save with the sqlite3 command).
 #
 # Runs itself under Xvfb when there is no display. Builds the game (through ./boxworks), the bare
 # program and the late save first; BOXWORKS=PATH measures another build of the game instead.
@@ -19,7 +21,7 @@ if [[ -z "${DISPLAY:-}" ]]; then
 fi
 seconds="${1:-20}"
 rounds="${2:-1}"
-runs=",${3:-bare,fresh,late,bare15,unfocused},"
+runs=",${3:-bare,fresh,late,bare15,unfocused,freshsaver,latesaver},"
 wanted() { [[ "$runs" == *",$1,"* ]]; }
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
@@ -76,9 +78,13 @@ bare_run() {
 }
 
 game_run() {
-  local what="$1" save="$2" unfocused="$3" dir="$work/run"
+  local what="$1" save="$2" unfocused="$3" saver="${4:-no}" dir="$work/run"
   rm -rf "$dir" && mkdir -p "$dir"
   [[ -n "$save" ]] && cp "$save/prefs.db" "$dir/"
+  if [[ "$saver" == yes ]]; then
+    sqlite3 "$dir/prefs.db" "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value);
+      INSERT OR REPLACE INTO prefs VALUES ('batterySaver', 'int', 1);"
+  fi
   [[ "$unfocused" == yes ]] && steal_focus
   measured "$game" --seconds "$seconds" --data-dir "$dir" >/dev/null 2>&1
   wait
@@ -97,5 +103,7 @@ for ((round = 1; round <= rounds; round++)); do
   if wanted late; then game_run "late" "$work/late" no; fi
   if wanted bare15; then bare_run "bare 15" 15; fi
   if wanted unfocused; then game_run "late unfocused" "$work/late" yes; fi
+  if wanted freshsaver; then game_run "fresh saver" "" no yes; fi
+  if wanted latesaver; then game_run "late saver" "$work/late" no yes; fi
 done
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Boxworks.Desktop;
 
 /// <summary>
-/// The small sounds on raylib, under the master volume (so the music switch silences them too).
+/// The small sounds on raylib, under the master volume (so the sound switch silences them with the music).
 /// The game asks for them during its frames; each picture plays every sound asked for once, so a
 /// dozen boxes dropping together make one plop. Until the audio device opens, and on a machine
 /// without one, nothing plays.

@@ -8,7 +8,8 @@ namespace Boxworks.Desktop;
 /// <summary>
 /// The game in a window. Game frames run at the fixed step from an accumulator of real time (a few
 /// at most per picture; beyond that the game falls behind rather than spiral); pictures are paced
-/// by raylib at up to 60 a second with focus, and at 15 without by the host's own sleep (raylib's
+/// by raylib at up to 60 a second with focus, and at 30 with the battery saver and 15 without
+/// focus by the host's own sleep (raylib's
 /// wait spins on the clock for its last part). A minimised window pauses the game
 /// and draws nothing, and the loop stays ours (raylib would otherwise wait inside its event poll
 /// until the window is restored), so the run's end and the signals still work; closing it (or a
@@ -18,7 +19,7 @@ internal sealed class WindowHost
 {
     public const int DefaultWidth = 540, DefaultHeight = 960;
     private const int MaxFramesPerPicture = 5;
-    private const int FocusedPictures = 60, UnfocusedPictures = 15;
+    private const int FocusedPictures = 60, SaverPictures = 30, UnfocusedPictures = 15;
     private static readonly Vector2 Canvas = new(Layout.Width, Layout.Height);
     private static readonly Dictionary<KeyboardKey, string> Keys = new()
     {
@@ -32,10 +33,11 @@ internal sealed class WindowHost
     private readonly Painter _painter;
     private readonly SceneRenderer _renderer;
     private readonly PictureStats _stats = new();
-    private readonly UnfocusedPacer _unfocusedPacer = new(UnfocusedPictures);
     private readonly MouseButtons? _buttons;
     private double _carry;
-    private bool _focused = true;
+    /// <summary>The pictures a second now, and the sleeping pacer of a rate below raylib's 60 (null at 60).</summary>
+    private int _rate = FocusedPictures;
+    private SleepingPacer? _pacer;
     private bool _pausedByWindow;
     private bool _shotPending;
     private int _exitCode;
@@ -78,6 +80,13 @@ internal sealed class WindowHost
         {
             session = GameSession.Open(start, mixer, sounds);
             return Play(start, session, signals, mixer, sounds);
+        }
+        catch (StartFailedException e) when (e.InnerException is FolderInUseException)
+        {
+            // The terminal line first, for whoever started it there; then the window says it too.
+            Console.Error.WriteLine($"boxworks: {e.Message}");
+            AlreadyRunningWindow.Show(start, signals);
+            return ExitCodes.Failed;
         }
         finally
         {
@@ -136,7 +145,7 @@ internal sealed class WindowHost
         _session.Log.Info(_stats.Summary());
     }
 
-    /// <summary>Minimising pauses the game (only a pause the window made is undone on restore); focus sets the picture rate.</summary>
+    /// <summary>Minimising pauses the game (only a pause the window made is undone on restore); focus and the battery saver set the picture rate.</summary>
     private bool FollowWindowState()
     {
         var game = _session.Game;
@@ -153,12 +162,14 @@ internal sealed class WindowHost
             _pausedByWindow = false;
             game.Resume();
         }
-        var focused = Raylib.IsWindowFocused();
-        if (focused != _focused)
+        var rate = !Raylib.IsWindowFocused() ? UnfocusedPictures : game.Scene.BatterySaver ? SaverPictures : FocusedPictures;
+        if (rate != _rate)
         {
-            _focused = focused;
-            Raylib.SetTargetFPS(focused ? FocusedPictures : 0);
-            if (!focused) _unfocusedPacer.Begin();
+            _rate = rate;
+            var raylibPaces = rate == FocusedPictures;
+            Raylib.SetTargetFPS(raylibPaces ? rate : 0);
+            _pacer = raylibPaces ? null : new SleepingPacer(rate);
+            _pacer?.Begin();
         }
         return minimised;
     }
@@ -205,8 +216,8 @@ internal sealed class WindowHost
         _painter.Paint(commands, view, Palette.Sky);
         if (capture) Capture();
         Raylib.EndDrawing();
-        _stats.Drawn(_session.Log);
-        if (!_focused) _unfocusedPacer.WaitForNext();
+        _stats.Drawn(_session.Log, _rate);
+        _pacer?.WaitForNext();
     }
 
     /// <summary>
@@ -244,11 +255,7 @@ internal sealed class WindowHost
     {
         _shotPending = false;
         var path = Path.GetFullPath(_options.Screenshot!);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (saved)
+        if (ScreenCapture.Save(path))
         {
             _session.Log.Info($"screenshot at {_session.Timeline.Time:0.###} s saved to {path}");
             return;

@@ -2,13 +2,14 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.Text;
 using Boxworks.Core;
+using Boxworks.Scene.Core;
 
 namespace Boxworks.Platform.Host;
 
 /// <summary>
-/// What `boxworks --help` prints, for players first: what the game is and how it plays, its
-/// mouse and keys, and the options a player uses; then, in their own group, the options for
-/// testing and automation.
+/// What `boxworks --help` prints, for players first: what the game is, how it works, its mouse
+/// and keys, and the options a player uses; then, in their own group, the options and the keys
+/// for testing and automation.
 /// </summary>
 internal sealed class HelpScreen(Command root, IReadOnlyCollection<Option> automation, TextWriter output) : SynchronousCommandLineAction
 {
@@ -29,10 +30,13 @@ internal sealed class HelpScreen(Command root, IReadOnlyCollection<Option> autom
         text.AppendLine("Usage:");
         text.AppendLine($"{Indent}{root.Name} [options]");
         text.AppendLine();
+        Section(text, "How it works:", HelpCardScene.HowItWorks.Select(t => (Capitalised(t.Topic), t.Text.Replace('\n', ' '))));
         Section(text, "Mouse:", HelpCard.Mouse.Select(m => (m.Control.ToLowerInvariant(), m.Does)));
-        Section(text, "Keys:", HelpCard.KeyList.Select(k => (k.Key, k.Does)));
+        Section(text, "Keys:", HelpCard.KeyList.Where(k => !k.Debugging).Select(k => (k.Key, k.Does)));
         Section(text, "Options:", root.Options.Where(o => !automation.Contains(o)).Select(Row));
-        Section(text, "Testing and automation:", automation.Select(Row));
+        // The debugging keys are for testing, beside the options for it.
+        Section(text, "Testing and automation:",
+            automation.Select(Row).Concat(HelpCard.KeyList.Where(k => k.Debugging).Select(k => ("key " + k.Key, "in the window: " + k.Does))));
         Section(text, "Exit codes:", ExitCodeRows);
         return text.ToString();
     }
@@ -65,6 +69,9 @@ internal sealed class HelpScreen(Command root, IReadOnlyCollection<Option> autom
         }
         text.AppendLine();
     }
+
+    /// <summary>"TRUCK AND TUBE" as "Truck and tube".</summary>
+    private static string Capitalised(string topic) => topic[..1] + topic[1..].ToLowerInvariant();
 
     /// <summary>Words in lines of at most <paramref name="width"/> characters (a longer word has a line of its own).</summary>
     private static List<string> Wrap(string words, int width)

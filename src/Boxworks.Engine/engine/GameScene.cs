@@ -43,6 +43,12 @@ public sealed class GameScene : IObjectHolder
     /// </summary>
     public bool ReduceMotion { get; set; }
 
+    /// <summary>
+    /// The player chose the battery saver: the window draws at most 30 pictures a second instead
+    /// of 60. The game's frames keep their pace whatever the drawing does.
+    /// </summary>
+    public bool BatterySaver { get; set; }
+
     /// <summary>The control whose click is running, while it runs.</summary>
     public SceneObject? Clicking { get; internal set; }
 

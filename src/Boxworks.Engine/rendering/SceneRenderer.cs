@@ -59,7 +59,11 @@ public sealed class SceneRenderer
         return _commands;
     }
 
-    public const float HoverShade = 0.1f, PressedShade = -0.15f, PressedScale = 0.95f;
+    /// <summary>
+    /// A hovered button is drawn a little darker, a pressed one darker still and smaller. Darker,
+    /// not lighter: lightening took white captions on the green and red faces under 4.5:1.
+    /// </summary>
+    public const float HoverShade = -0.08f, PressedShade = -0.15f, PressedScale = 0.95f;
 
     /// <summary>How far a shadow reaches past its rectangle, in canvas units: a wider card casts a softer shadow.</summary>
     public static float ShadowSpread(Vector2 size) => 6 + 0.04f * MathF.Min(size.X, size.Y);

@@ -13,6 +13,9 @@ public sealed record BackupFile(string Path, long Sequence, DateTime Time, int T
     /// <summary>The time as the player reads it: "2026-12-23 14:32".</summary>
     public string Shown => Time.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
+    /// <summary>What a save brought back from it keeps, in the player's words: "It is back as it was on 2026-12-23 at 14:32:".</summary>
+    public string BackAsItWas => Time.ToString("'It is back as it was on 'yyyy-MM-dd' at 'HH:mm':'", CultureInfo.InvariantCulture);
+
     /// <summary>Newest first: by the number each was written under, then (for unnumbered names) by time.</summary>
     public static int NewestFirst(BackupFile a, BackupFile b) =>
         a.Sequence != b.Sequence ? b.Sequence.CompareTo(a.Sequence)

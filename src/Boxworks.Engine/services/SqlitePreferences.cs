@@ -372,6 +372,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     // ---- opening, damage and recovery
 
+    private const string LostSinceBackup = "what you did after that is lost.";
+
     private void OpenOrRecover()
     {
         // SQLite cannot open a folder, and nothing can be put in its place until it is moved.
@@ -399,9 +401,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         var instead = restored == null ? "started a fresh store" : $"restored the backup {restored.Path}";
         _log.Error($"preferences: {Path} could not be read ({StoreFile.Describe(damage)}); moved it to {moved} and {instead}");
         var kept = System.IO.Path.GetFileName(moved) + ".";
+        // What the player loses comes first; the file name is for whoever looks further.
         Status.Recovered(restored == null
-            ? ["Your save could not be read.", "No backup could be used,", "so a new game starts;", "the damaged file is kept as", kept]
-            : ["Your save could not be read.", $"Restored the backup of {restored.Shown};", "the damaged file is kept as", kept]);
+            ? ["Your save could not be read and no backup", "could be used: a new game starts.", "The damaged file is kept as", kept]
+            : ["Your save could not be read.", restored.BackAsItWas, LostSinceBackup, "The damaged file is kept as", kept]);
     }
 
     /// <summary>No save file: a first run, unless backups say a game was saved here before.</summary>
@@ -416,13 +419,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         if (restored != null)
         {
             _log.Error($"preferences: {Path} was missing; restored the backup {restored.Path}");
-            Status.Recovered(["Your save was missing.", $"Restored the backup of {restored.Shown}."]);
+            Status.Recovered(["Your save was missing.", restored.BackAsItWas, LostSinceBackup]);
             return;
         }
         if (_backups.Problem == null && _backups.List().Count == 0) return;
         // Backups that none could bring back: a game was saved here, and the player must hear that it is gone.
         _log.Error($"preferences: {Path} was missing; started a fresh store{NoBackupBecause()}");
-        Status.Recovered(["Your save was missing.", "No backup could be used,", "so a new game starts."]);
+        Status.Recovered(["Your save was missing and no backup", "could be used: a new game starts."]);
     }
 
     /// <summary>Why the backups there are could not take the store's place, for the log line that says a fresh store started.</summary>

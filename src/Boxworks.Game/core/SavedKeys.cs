@@ -36,6 +36,8 @@ public static class SavedKeys
     public static readonly WholeKey<int> MusicState = Int("musicState", 0, 2, 0);
     public static readonly WholeKey<int> VibroState = Int("vibroState", 0, 2, 0);
     public static readonly WholeKey<int> ReduceMotion = Flag("reduceMotion");
+    /// <summary>The settings' pictures a second: 1 for the battery saver's 30, missing or 0 for the smooth 60.</summary>
+    public static readonly WholeKey<int> BatterySaver = Flag("batterySaver");
 
     // Experience, stars and bonus.
     public static readonly WholeKey<int> Stars = Int("stars", 0, gameController.MaxStars, 0);
@@ -87,7 +89,7 @@ public static class SavedKeys
     public static readonly IReadOnlyList<SavedKey> All =
     [
         SaveOdin, Money, GameLevelNumber, MaxLevel, CountLevel, TubeLevel, BoxValue, LoadSpeed, Capacity, TubePrice,
-        AllBoxNumbers, HelpOne, BoxInTrack, LevelView, MusicState, VibroState, ReduceMotion,
+        AllBoxNumbers, HelpOne, BoxInTrack, LevelView, MusicState, VibroState, ReduceMotion, BatterySaver,
         Stars, Exp, Bonus, NewExp, TimeBoost, LastBoxOpen,
         SaveOneTube, BoxValueAdd, SpeedProcent, PriceAdd, NextCapacity,
         SaveOneEngine, EnginePrice, SaveOneLevels,

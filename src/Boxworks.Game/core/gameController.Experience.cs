@@ -1,4 +1,5 @@
 using Boxworks.Ads;
+using Boxworks.Money;
 
 namespace Boxworks.Core;
 
@@ -22,6 +23,9 @@ public sealed partial class gameController
     private const int ActionsPerPoint = 20;
 
     public SceneObject expWindow;
+    /// <summary>Truck pay and level-up rewards take the bonus only above this many percent.</summary>
+    public const int BonusPaysAbove = 30;
+
     public TextLabel starCountPopup;
     public TextLabel expText;
     public TextLabel bonusText;
@@ -38,7 +42,7 @@ public sealed partial class gameController
     {
         expWindow.SetActive(true);
         starCountPopup.SetNumber(stars);
-        expText.SetNumber(exp);
+        expText.SetText(ConvertMoney.Count(exp));
         bonusText.SetNumber(bonus, "+", "%");
         ShowNewExp();
         if (SaveReader.Current.Read(SavedKeys.RestartFirst) > 2) AdManagerPO.adManager.EventRewardBtnShow("clear_level");

@@ -37,7 +37,7 @@ public sealed partial class gameController
         // In 64 bits: a huge truck times five must not wrap to a negative reward.
         var boxes = (long)capacity * truckloads;
         LevelUpMoney = StringMath.Multiply(boxes.ToString(CultureInfo.InvariantCulture), boxValue.ToString(CultureInfo.InvariantCulture));
-        if (bonus > 30) LevelUpMoney = StringMath.AddBonus(LevelUpMoney, bonus);
+        if (bonus > BonusPaysAbove) LevelUpMoney = StringMath.AddBonus(LevelUpMoney, bonus);
     }
 
     /// <summary>The plain claim: the reward once, and the next target from the level table.</summary>

@@ -104,7 +104,7 @@ public sealed partial class gameController
         _tripUnpaid = false;
         moneyPerBox.SetTrigger("getMoney");
         MoneyPerTrack = StringMath.Multiply(boxToMoney.ToString(CultureInfo.InvariantCulture), boxInTrack.ToString(CultureInfo.InvariantCulture));
-        if (bonus > 30) MoneyPerTrack = StringMath.AddBonus(MoneyPerTrack, bonus);
+        if (bonus > BonusPaysAbove) MoneyPerTrack = StringMath.AddBonus(MoneyPerTrack, bonus);
         if (boosted) MoneyPerTrack = StringMath.Multiply(MoneyPerTrack, "2");
         moneyBox.SetText(ConvertMoney.Money(MoneyPerTrack));
         Money = StringMath.Add(Money, MoneyPerTrack);

@@ -14,10 +14,15 @@ public sealed class AmountTip : Component
     public Func<string?> amount = () => null;
     /// <summary>The picture beside the amount in the tooltip ("coin", "box").</summary>
     public string icon = "coin";
+    /// <summary>A text the tooltip shows as it is, always, in place of an amount (a bar's progress).</summary>
+    public Func<string>? caption;
     public AmountTooltip tooltip = null!;
 
-    /// <summary>Worth a tooltip now: the amount is long enough that its short text cuts it.</summary>
-    public bool Cut => (amount()?.TrimStart('0').Length ?? 0) >= FirstCutLength;
+    /// <summary>Worth a tooltip now: a caption, or an amount long enough that its short text cuts it.</summary>
+    public bool Cut => caption != null || (amount()?.TrimStart('0').Length ?? 0) >= FirstCutLength;
+
+    /// <summary>The tooltip's text now: the caption, or the whole amount with its digits grouped.</summary>
+    public string? Shown => caption != null ? caption() : amount();
 
     /// <summary>Gives <paramref name="target"/> the whole-amount tooltip (it becomes a raycast target); the core part builds the tooltip first.</summary>
     public static AmountTip On(SceneObject target, Func<string?> amount, string icon = "coin")
@@ -27,6 +32,14 @@ public sealed class AmountTip : Component
         target.RaycastTarget = true;
         var tip = target.AddComponent<AmountTip>();
         (tip.amount, tip.icon, tip.tooltip) = (amount, icon, tooltip);
+        return tip;
+    }
+
+    /// <summary>Gives <paramref name="target"/> a tooltip with a text of its own, shown while the pointer is over it.</summary>
+    public static AmountTip Text(SceneObject target, Func<string> caption, string icon)
+    {
+        var tip = On(target, () => null, icon);
+        tip.caption = caption;
         return tip;
     }
 

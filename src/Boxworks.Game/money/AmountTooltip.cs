@@ -3,7 +3,7 @@ using Boxworks.Scene;
 namespace Boxworks.Money;
 
 /// <summary>
-/// The one tooltip of whole amounts, over everything but the ad: under the hovered money text
+/// The one tooltip of whole amounts (and of the few texts that tell a bar's progress), over everything but the ad: under the hovered money text
 /// (above it near the bottom of the screen), kept inside the canvas, as wide as its text. It
 /// follows the amount while it shows and goes when the pointer leaves or its text is hidden.
 /// </summary>
@@ -36,10 +36,10 @@ public sealed class AmountTooltip : Component
         var showing = owner != null && owner.gameObject.activeInHierarchy && owner.Cut;
         if (panel.activeSelf != showing) panel.SetActive(showing);
         if (!showing) return;
-        var amount = owner!.amount();
-        if (ReferenceEquals(amount, _shownAmount)) return;
-        _shownAmount = amount;
-        text.SetText(GroupedDigits.Of(amount));
+        var shown = owner!.Shown;
+        if (ReferenceEquals(shown, _shownAmount)) return;
+        _shownAmount = shown;
+        text.SetText(owner.caption != null ? shown! : GroupedDigits.Of(shown));
         iconImage.sprite = owner.icon;
         Place(owner.gameObject);
     }

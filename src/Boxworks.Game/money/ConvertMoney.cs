@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Boxworks.Money;
 
 /// <summary>The money text: a decimal string cut to a few digits, two decimals and a magnitude suffix.</summary>
@@ -6,6 +8,12 @@ public static class ConvertMoney
     private static readonly string[] Suffixes = ["K", "M", "B", "T", "AA", "BB", "CC"];
 
     private static readonly DisplayCache<ShownPart> Cache = new();
+
+    /// <summary>
+    /// A count held as an integer (boxes per item, an engine's price, a capacity) in the same short
+    /// form as money, so the player reads one style everywhere.
+    /// </summary>
+    public static string Count(long value) => Money(value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>
     /// Below four characters the text itself; otherwise one to three characters, ".", the next

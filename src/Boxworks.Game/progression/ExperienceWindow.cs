@@ -17,6 +17,11 @@ public sealed class ExperienceWindow : Component
     public SceneObject collectButtonDisable;
     /// <summary>The bonus after collecting, or what to do for more.</summary>
     public TextLabel nextBonus;
+    /// <summary>Under the bonus: "BONUS", or from when it pays while it is too small to.</summary>
+    public TextLabel bonusCaption;
+
+    public const string BonusPays = "BONUS";
+    public const string BonusPaysFrom = "PAYS FROM 31%";
 
     protected override void Update()
     {
@@ -25,6 +30,7 @@ public sealed class ExperienceWindow : Component
         collectButtonDisable.SetActive(!waiting);
         controller.ShowNewExp();
         ShowNextBonus(waiting);
+        bonusCaption.SetText(gameController.bonus > gameController.BonusPaysAbove ? BonusPays : BonusPaysFrom);
     }
 
     private void ShowNextBonus(bool waiting)

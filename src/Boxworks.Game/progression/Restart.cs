@@ -36,6 +36,8 @@ public sealed class Restart : Component
     public int restartFirst;
     /// <summary>A rewarded video was asked for and its result is awaited.</summary>
     public bool Reward;
+    /// <summary>Runs once a restart is done (the scene tells the player what was kept).</summary>
+    public Action? restarted;
 
     public bool FreeRestartLeft => restartFirst < FreeUsedFrom;
 
@@ -97,19 +99,23 @@ public sealed class Restart : Component
     /// new one, never a mix. The start money is saved last, so a quit right after the restart
     /// keeps the 1000 the player sees.
     /// </summary>
-    public void ReLoad() => Prefs.Grouped(() =>
+    public void ReLoad()
     {
-        ShowNew();
-        FindComponent<levels>("topLevel")!.LevelReset();
-        SaveNew();
-        tubeUpgradeSave();
-        EndWhatTheOldFactoryLeft();
-        prestige = true;
-        gameController.Money = StartMoney;
-        ClearWindow.SetActive(false);
-        Prefs.Write(SavedKeys.Money, gameController.Money);
-        Log("restart: tubeLevel " + gameController.tubeLevel);
-    });
+        Prefs.Grouped(() =>
+        {
+            ShowNew();
+            FindComponent<levels>("topLevel")!.LevelReset();
+            SaveNew();
+            tubeUpgradeSave();
+            EndWhatTheOldFactoryLeft();
+            prestige = true;
+            gameController.Money = StartMoney;
+            ClearWindow.SetActive(false);
+            Prefs.Write(SavedKeys.Money, gameController.Money);
+            Log("restart: tubeLevel " + gameController.tubeLevel);
+        });
+        restarted?.Invoke();
+    }
 
     /// <summary>The shared state back to its first-start values, in memory.</summary>
     public void ShowNew()

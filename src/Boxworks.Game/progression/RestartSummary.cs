@@ -16,6 +16,10 @@ public sealed class RestartSummary : Component
 
     public Restart restart;
     public TextLabel money, playerLevel, tubeLevel, stages, engines;
+    /// <summary>Each row's arrow and value after the restart, in the order of the rows above.</summary>
+    public TextLabel[] arrows = Array.Empty<TextLabel>(), afters = Array.Empty<TextLabel>();
+    /// <summary>The ink of a row that the restart raises, lowers or leaves as it is.</summary>
+    public Rgba upInk, downInk, sameInk;
     public TextLabel stars, bonus;
     public TextLabel costNote;
     /// <summary>The "FREE" mark on the restart button.</summary>
@@ -30,11 +34,28 @@ public sealed class RestartSummary : Component
 
     private void ShowWhatStartsOver()
     {
-        money.SetText(ConvertMoney.Money(gameController.Money));
-        playerLevel.SetNumber(gameController.gameLevelNumber);
-        tubeLevel.SetNumber(gameController.tubeLevel);
-        stages.SetNumber(OpenStages());
-        engines.SetNumber(Engines());
+        var now = gameController.Money;
+        money.SetText(ConvertMoney.Money(now));
+        ShowChange(0, StringMath.isBigger(Restart.StartMoney, now) ? 1 : StringMath.isBigger(now, Restart.StartMoney) ? -1 : 0);
+        ShowCount(1, playerLevel, gameController.gameLevelNumber, 1);
+        ShowCount(2, tubeLevel, gameController.tubeLevel, 1);
+        ShowCount(3, stages, OpenStages(), 1);
+        ShowCount(4, engines, Engines(), 0);
+    }
+
+    private void ShowCount(int row, TextLabel label, int now, int after)
+    {
+        label.SetNumber(now);
+        ShowChange(row, after.CompareTo(now));
+    }
+
+    /// <summary>A row the restart raises (a fresh factory with little money) reads as a gain, not a loss.</summary>
+    private void ShowChange(int row, int direction)
+    {
+        if (row >= arrows.Length) return;
+        var ink = direction > 0 ? upInk : direction < 0 ? downInk : sameInk;
+        arrows[row].color = ink;
+        afters[row].color = ink;
     }
 
     private void ShowWhatIsKept()

@@ -15,8 +15,13 @@ public sealed class levelUp : Component
     public TextLabel getMoneyAdDisable;
     public SceneObject adButton;
     public SceneObject adButtonDisable;
+    /// <summary>The level a claim reaches: "You reached level 5!".</summary>
+    public TextLabel? levelReached;
 
     private string? LevelUpMoneyAd;
+
+    /// <summary>The doubled reward the video offers (for the whole amount in the tooltip).</summary>
+    public string? DoubledReward => LevelUpMoneyAd;
     private string? _doubledFrom;
     private bool _doubled;
 
@@ -46,6 +51,7 @@ public sealed class levelUp : Component
 
     private void ShowRewards()
     {
+        levelReached?.SetNumber(gameController.gameLevelNumber + 1, "You reached level ", "!");
         getMoney.SetText(ConvertMoney.Money(gameController.LevelUpMoney));
         var doubled = ConvertMoney.Money(LevelUpMoneyAd);
         getMoneyAd.SetText(doubled);

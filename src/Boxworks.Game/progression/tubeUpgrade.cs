@@ -46,8 +46,9 @@ public sealed class tubeUpgrade : Component
     /// <summary>Marker that the increments have been saved ("saveOneTube").</summary>
     public int saveOne;
 
-    /// <summary>The capacity's decimal text, made again only when it changes.</summary>
-    private readonly NumberText _capacity = new();
+    /// <summary>The figures in the money text's short form, made again only when they change.</summary>
+    private readonly NumberText _capacity = new(ConvertMoney.Count), _boxValue = new(ConvertMoney.Count),
+        _boxValueGain = new(levelUpWindow.Gain), _capacityGain = new(levelUpWindow.Gain);
 
     protected override void Start()
     {
@@ -83,21 +84,17 @@ public sealed class tubeUpgrade : Component
 
     private void ShowBoxValue()
     {
-        boxValueView.SetNumber(gameController.boxValue);
-        boxAdd.SetNumber(boxValueAdd, "+");
+        boxValueView.SetText(_boxValue.Of(gameController.boxValue));
+        boxAdd.SetText(_boxValueGain.Of(boxValueAdd));
     }
 
-    /// <summary>Beyond the last speed level the wait stays as it is, and the label says so.</summary>
-    private void ShowLoadSpeed()
-    {
-        if (gameController.tubeLevel > LastSpeedLevel) loadSpeedText.SetText("+ 0%");
-        else loadSpeedText.SetNumber(speedProcent);
-    }
+    /// <summary>The speed the truck loads at now; beyond the last speed level it stays at the last one.</summary>
+    private void ShowLoadSpeed() => loadSpeedText.SetNumber(speedProcent, "", "%");
 
     private void ShowCapacity()
     {
-        capacityView.SetText(ConvertMoney.Money(_capacity.Of(gameController.capacity)));
-        capacityAdd.SetNumber(nextCapacity, "+");
+        capacityView.SetText(_capacity.Of(gameController.capacity));
+        capacityAdd.SetText(_capacityGain.Of(nextCapacity));
     }
 
     private void ShowBuyButton()

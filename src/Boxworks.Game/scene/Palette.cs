@@ -12,18 +12,18 @@ public static class Palette
     public static readonly Rgba Card = Rgba.Hex(0xFFFFFF);
     public static readonly Rgba CardEdge = Rgba.Hex(0xE3EAF2);
     public static readonly Rgba Ink = Rgba.Hex(0x2B3A4A);
-    public static readonly Rgba InkSoft = Rgba.Hex(0x5B6B7D);
+    public static readonly Rgba InkSoft = Rgba.Hex(0x4F5D6D);
     public static readonly Rgba Primary = Rgba.Hex(0xFFB300);
     public static readonly Rgba PrimaryDeep = Rgba.Hex(0xF08C00);
     /// <summary>Text on the yellow primary buttons (white on that yellow would be 1.8:1).</summary>
     public static readonly Rgba PrimaryInk = Rgba.Hex(0x5A3A00);
-    public static readonly Rgba Buy = Rgba.Hex(0x1F9A48);
-    public static readonly Rgba BuyDeep = Rgba.Hex(0x167A38);
+    public static readonly Rgba Buy = Rgba.Hex(0x1A833D);
+    public static readonly Rgba BuyDeep = Rgba.Hex(0x11662E);
     /// <summary>What the next purchase adds, as text on a card.</summary>
     public static readonly Rgba Gain = Rgba.Hex(0x1A6E33);
     public static readonly Rgba Disabled = Rgba.Hex(0xD0D7DE);
-    public static readonly Rgba DisabledInk = Rgba.Hex(0x56626E);
-    public static readonly Rgba Danger = Rgba.Hex(0xE84B3C);
+    public static readonly Rgba DisabledInk = Rgba.Hex(0x4D5863);
+    public static readonly Rgba Danger = Rgba.Hex(0xCA4134);
     public static readonly Rgba Video = Rgba.Hex(0x7A46C8);
     public static readonly Rgba Dim = new(10, 20, 35, 150);
     /// <summary>A dark backing under white text over busy pictures (the "+n" at the tube).</summary>
@@ -32,9 +32,14 @@ public static class Palette
     public static readonly Rgba CardboardDark = Rgba.Hex(0x9C6B3A);
     public static readonly Rgba Tape = Rgba.Hex(0xE8C48A);
     public static readonly Rgba Gold = Rgba.Hex(0xFFD23F);
+    /// <summary>The "$" of a coin: a dark amber that reads on its gold.</summary>
+    public static readonly Rgba CoinInk = Rgba.Hex(0x7A4500);
     public static readonly Rgba Steel = Rgba.Hex(0x5B84B1);
     public static readonly Rgba TopBar = Rgba.Hex(0x2F6FA8);
     public static readonly Rgba White = Rgba.White;
+
+    /// <summary>The contrast small text needs against what it is drawn on; large bold text needs 3:1.</summary>
+    public const float SmallTextContrast = 4.5f;
 
     /// <summary>The caption colour for a button of that face: dark on the yellows and the grey, white on the rest.</summary>
     public static Rgba InkOn(Rgba face) =>

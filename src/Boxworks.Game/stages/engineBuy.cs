@@ -35,10 +35,11 @@ public sealed class engineBuy : Component
 
     protected override void Update()
     {
-        var label = moneyConvert.prettyCurrency(priceNumb);
+        var decimalPrice = _priceDecimal.Of(priceNumb);
+        var label = ConvertMoney.Money(decimalPrice);
         price.SetText(label);
         priceDisable.SetText(label);
-        var tooDear = StringMath.isBigger(_priceDecimal.Of(priceNumb), gameController.Money);
+        var tooDear = StringMath.isBigger(decimalPrice, gameController.Money);
         buttonBuy.SetActive(!tooDear);
         buttonBuyDisable.SetActive(tooDear);
     }

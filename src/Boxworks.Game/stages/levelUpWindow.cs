@@ -22,6 +22,9 @@ public sealed class levelUpWindow : Component
     public static string levelViewName = "";
 
     public TextLabel sorters, sortersUpdate, speed, speedUpdate, boxes, boxesUpdte, updateCost, updateCosDisable, Name, Sorters, levelView;
+
+    /// <summary>Boxes per item and its gain in the money text's short form, made again only when they change.</summary>
+    private readonly NumberText _boxes = new(ConvertMoney.Count), _boxesGain = new(Gain);
     public Image sortersPic;
     public SceneObject levelUpPopup, buyButton, buyButtonDisable, buyButtonDisableMax;
 
@@ -49,12 +52,15 @@ public sealed class levelUpWindow : Component
     private void ShowFigures()
     {
         sorters.SetNumber(sortersView);
-        sortersUpdate.SetNumber(sortersUpdatView, "+ ");
+        sortersUpdate.SetNumber(sortersUpdatView, "+");
         speed.SetNumber(speedView, "", "%");
-        speedUpdate.SetNumber(speedUpdatView, "+ ", "%");
-        boxes.SetNumber(boxesView);
-        boxesUpdte.SetNumber(boxesUpdatView, "+ ");
+        speedUpdate.SetNumber(speedUpdatView, "+", "%");
+        boxes.SetText(_boxes.Of(boxesView));
+        boxesUpdte.SetText(_boxesGain.Of(boxesUpdatView));
     }
+
+    /// <summary>What a purchase adds, in the short form: "+250.00M".</summary>
+    internal static string Gain(long value) => "+" + ConvertMoney.Count(value);
 
     private void ShowButtons()
     {

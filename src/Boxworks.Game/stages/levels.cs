@@ -154,13 +154,22 @@ public sealed class levels : Component
         Services.Sounds.Play(SoundEffect.Purchase);
     }
 
-    /// <summary>A tap on a video offer; <paramref name="stageNumber"/> is the stage index (1 for stage 2).</summary>
+    /// <summary>
+    /// A tap on a video offer; <paramref name="stageNumber"/> is the stage index (1 for stage 2).
+    /// Only a tap that finds a video loaded waits for its close: one made while none was would
+    /// count the next video another offer plays towards this stage.
+    /// </summary>
     public void LevelOpenAd(int stageNumber)
     {
-        AdManagerPO.adManager.ShowRewardedAd();
-        levelOpenVideo = true;
-        Stage = stageNumber;
-        AdManagerPO.adManager.EventRewardBtnClick(AdScene);
+        var ads = AdManagerPO.adManager;
+        var loaded = ads.AdLoad;
+        ads.ShowRewardedAd();
+        if (loaded)
+        {
+            levelOpenVideo = true;
+            Stage = stageNumber;
+        }
+        ads.EventRewardBtnClick(AdScene);
     }
 
     private void CompleteAdUnlock()

@@ -16,6 +16,8 @@ public sealed class BotPlayer : IRunFollower
     private const int FastestTap = 5, SlowestTap = 9;
     /// <summary>Seconds after which the bot closes a video that does not close by itself.</summary>
     private const double PatienceWithAds = 40;
+    /// <summary>The answer that closes a video unpaid, once the close control has asked.</summary>
+    private const string LoseReward = "adOverlay/closeConfirm/loseButton";
     /// <summary>Seconds between two videos watched for free coins: now and then, not whenever one is loaded.</summary>
     private const double FreeCoinsInterval = 600;
 
@@ -88,6 +90,7 @@ public sealed class BotPlayer : IRunFollower
             return false;
         }
         if (double.IsNaN(_adSince)) _adSince = time;
+        else if (Shown(LoseReward)) Queue(LoseReward);
         else if (time - _adSince > PatienceWithAds) Queue("adOverlay/adClose");
         return true;
     }

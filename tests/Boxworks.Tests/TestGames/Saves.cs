@@ -34,10 +34,36 @@ internal static class Saves
     }
 
     /// <summary>
+    /// Half an hour in: player level 13 with stages 2 and 3 bought (so stage 4 is offered for two
+    /// videos and stage 5 waits for level 20), money in thousands, stage 1's engine installed, a
+    /// few experience points and stars, and some parts of the first two skins.
+    /// </summary>
+    public static MemoryPreferences MidGame() => MemoryPreferences.Of(File("mid-game"));
+
+    /// <summary>
     /// Late in a long game: every stage open one upgrade short of its top level, with its engine, money of 28 digits,
     /// a tube beyond level 50 with the largest truck a save may hold, and the boxes waiting at the tube near a 32-bit count.
     /// </summary>
     public static MemoryPreferences LateGame() => MemoryPreferences.Of(File("late-game"));
+
+    /// <summary>
+    /// Such a late game grown as far as a save goes: the largest bonus of 8 stars and 99999
+    /// experience points, more waiting to be collected, every skin part and a restart behind it
+    /// (so the next one takes a video).
+    /// </summary>
+    public static MemoryPreferences LateGameFullyGrown()
+    {
+        var prefs = LateGame();
+        prefs.SetInt("exp", 99_999);
+        prefs.SetInt("bonus", 8 * 99_999);
+        prefs.SetInt("newExp", 12_345);
+        prefs.SetInt("restartFirst", 5);
+        for (var item = 0; item < 21; item++) prefs.SetInt("skinMas" + item, 1);
+        for (var group = 0; group < 3; group++) prefs.SetInt("skinReady" + group, 7);
+        prefs.SetInt("allSkinsDone", 3);
+        prefs.Writes.Clear();
+        return prefs;
+    }
 
     private static string PathOf(string name, [CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "saves", name + ".json");

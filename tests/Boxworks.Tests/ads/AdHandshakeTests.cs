@@ -6,6 +6,7 @@ namespace Boxworks.Tests.Ads;
 public sealed class AdHandshakeTests
 {
     private const float Video = 3f;
+    private const string LoseReward = "adOverlay/closeConfirm/loseButton";
 
     private static (PlayGame Game, WaitingFeature First, WaitingFeature Second) ManualGame()
     {
@@ -32,6 +33,7 @@ public sealed class AdHandshakeTests
         feature.Tap("level_up");
         game.Frames(2);
         game.Tap("adClose");
+        game.Tap(LoseReward);
         game.Frames(1);
 
         Assert.False(feature.waiting);
@@ -82,6 +84,7 @@ public sealed class AdHandshakeTests
         Assert.Equal(during, game.Services.Mixer.GetFloat("volume"));
         game.Frames(2);
         game.Tap("adClose");
+        game.Tap(LoseReward);
         game.Frames(1);
         Assert.Equal(after, game.Services.Mixer.GetFloat("volume"));
     }
@@ -106,6 +109,7 @@ public sealed class AdHandshakeTests
         game.AdManager.ShowRewardedAd();
         game.Frames(2);
         game.Tap("adClose");
+        game.Tap(LoseReward);
         game.Frames(1);
 
         Assert.Equal(1, second.closesSeen);

@@ -33,12 +33,12 @@ public sealed class SaveNoticeTests
     public void The_recovery_card_shows_what_happened_over_every_popup_until_it_is_dismissed()
     {
         var game = new PlayGame().Started();
-        game.Services.SaveStatus.Recovered(["Your save could not be read.", "Restored the backup of 2026-12-23 14:32;", "the damaged file is kept as", "prefs.db.damaged-20261223-143501."]);
+        game.Services.SaveStatus.Recovered(["Your save could not be read.", "It is back as it was on 2026-12-23 at 14:32:", "what you did after that is lost.", "The damaged file is kept as", "prefs.db.damaged-20261223-143501."]);
         game.Tap("topBarView/settingsButton");
         game.Frames(1);
 
         Assert.True(game.Shown(Card));
-        Assert.Equal("Your save could not be read.\nRestored the backup of 2026-12-23 14:32;\nthe damaged file is kept as\nprefs.db.damaged-20261223-143501.", game.Text(Card + "/card/text"));
+        Assert.Equal("Your save could not be read.\nIt is back as it was on 2026-12-23 at 14:32:\nwhat you did after that is lost.\nThe damaged file is kept as\nprefs.db.damaged-20261223-143501.", game.Text(Card + "/card/text"));
         Assert.Equal(game.Object(Card + "/card/okButton"), PointerRouter.HitTest(game.Scene, game.CanvasPoint(Card + "/card/okButton")));
 
         game.Tap(Card + "/card/okButton");

@@ -22,6 +22,20 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_one_switch_for_every_sound_says_SOUND_in_the_window_and_its_key_list()
+    {
+        var game = new PlayGame().Started();
+        game.Tap("topBarView/settingsButton");
+
+        Assert.Equal("SOUND", game.Text("settingsWindow/card/musicTitle"));
+        Assert.Equal("sound on / off", game.Text("settingsWindow/card/useM"));
+        game.Input.PressKey("M");
+        game.Frames(1);
+        // The mixer's volume is the master volume: the effects fall silent with the music.
+        Assert.Equal(-80f, game.Mixer.GetFloat("volume"));
+    }
+
+    [Fact]
     public void Music_switched_off_stays_off_after_a_restart_and_an_ad_does_not_turn_it_on()
     {
         var game = new PlayGame().Started();

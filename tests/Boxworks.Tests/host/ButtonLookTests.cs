@@ -28,7 +28,7 @@ public sealed class ButtonLookTests
     }
 
     [Fact]
-    public void A_button_under_the_pointer_is_lighter_and_a_pressed_one_darker_and_smaller()
+    public void A_button_under_the_pointer_is_a_little_darker_and_a_pressed_one_darker_and_smaller()
     {
         var away = DrawAfter(new Vector2(50, 50), down: false);
         var hover = DrawAfter(new Vector2(500, 500), down: false);
@@ -44,12 +44,12 @@ public sealed class ButtonLookTests
     }
 
     [Fact]
-    public void The_hover_look_is_a_tenth_of_the_way_to_white()
+    public void The_hover_look_is_eight_hundredths_of_the_way_to_black()
     {
         var hover = DrawAfter(new Vector2(500, 500), down: false);
 
-        // 0xFFB300 a tenth of the way to white: 179 + 76 × 0.1 and 0 + 255 × 0.1, cut to whole steps.
-        Assert.Equal(new Rgba(255, 186, 25, 255), hover.Face.Color);
+        // 0xFFB300 8 % of the way to black: 255 × 0.92 and 179 × 0.92, cut to whole steps.
+        Assert.Equal(new Rgba(234, 164, 0, 255), hover.Face.Color);
     }
 
     [Fact]

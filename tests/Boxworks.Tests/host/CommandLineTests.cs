@@ -80,7 +80,10 @@ public sealed class CommandLineTests
             Assert.True(i >= 0, $"the help has no \"{text}\"");
             return i;
         }
-        Assert.True(At("Keys:") < At("Options:") && At("Options:") < At("Testing and automation:"));
+        Assert.True(At("How it works:") < At("Keys:") && At("Keys:") < At("Options:") && At("Options:") < At("Testing and automation:"));
+        Assert.True(At("Restart") < At("Mouse:") && At("Offline earnings") < At("Mouse:"));
+        // The ad readout is for testing: listed with the automation, not with the players' keys.
+        Assert.True(At("F3") > At("Testing and automation:"));
         Assert.True(At("Esc") < At("Options:") && At("F1") < At("Options:"));
         Assert.True(At("--data-dir <DIR>") < At("Testing and automation:"));
         foreach (var option in new[] { "--headless", "--seconds <S>", "--input <FILE>", "--ads <auto|never|fail|manual>", "--screenshot <FILE>" })

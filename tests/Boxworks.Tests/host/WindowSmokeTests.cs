@@ -39,4 +39,34 @@ public sealed class WindowSmokeTests
         Assert.Contains("input line 4: at 1.5 quit", log);
         Assert.Contains("run ended after 1.5 s", log);
     }
+
+    [WindowFact]
+    public void A_start_on_a_folder_a_running_game_holds_says_so_in_a_small_window_and_on_the_terminal()
+    {
+        var data = GameProcess.FreshFolder("held");
+        var shot = Path.Combine(Path.GetTempPath(), $"boxworks-held-{Guid.NewGuid():N}.png");
+        using var holder = GameProcess.Start(GameProcess.Executable, new Dictionary<string, string?>(),
+            new[] { "--headless", "--seconds", "100000", "--data-dir", data });
+        try
+        {
+            var log = Path.Combine(data, "game.log");
+            for (var i = 0; i < 200 && !(File.Exists(log) && File.ReadAllText(log).Contains("boxworks starting")); i++) Thread.Sleep(50);
+
+            var run = GameProcess.Run("--seconds", "1", "--data-dir", data, "--screenshot", shot);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Equal($"boxworks: another Boxworks is already running on the data folder {data}; close it first, or give another --data-dir\n",
+                run.Errors.ReplaceLineEndings("\n"));
+            var image = PngImage.Read(shot);
+            Assert.True(image.Width < 540 && image.Height < 960, $"the notice window is {image.Width} × {image.Height}");
+            var counts = image.Pixels.GroupBy(p => p).Select(g => g.Count()).OrderByDescending(n => n).ToList();
+            Assert.True(counts.Count > 16, $"only {counts.Count} colours: the notice drew nothing");
+            Assert.Single(File.ReadAllLines(log), l => l.Contains("boxworks starting"));
+        }
+        finally
+        {
+            holder.Signal("TERM");
+            holder.WaitForExit(TimeSpan.FromSeconds(30));
+        }
+    }
 }

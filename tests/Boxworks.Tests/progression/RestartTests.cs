@@ -2,6 +2,7 @@ using Boxworks.Ads;
 using Boxworks.Core;
 using Boxworks.Platform.Sdk;
 using Boxworks.Progression;
+using Boxworks.Scene;
 using Boxworks.Scene.Stages;
 using Boxworks.Stages;
 using static Boxworks.Tests.Rewards.RewardPaths;
@@ -17,6 +18,9 @@ public sealed class RestartTests
     private const string FreeBadge = "ClearWindow/card/ClearButton/free";
     private const string AdLoading = "ClearWindow/card/AdLoading";
     private const string Close = "ClearWindow/card/close";
+    private const string Confirm = "ClearWindow/card/confirm";
+    private const string Yes = Confirm + "/yesButton";
+    private const string Keep = Confirm + "/keepButton";
 
     private static readonly long BoostStart = new DateTime(2025, 3, 1, 11, 58, 0).Ticks;
 
@@ -103,6 +107,13 @@ public sealed class RestartTests
 
     private static Restart RestartOf(PlayGame game) => game.Component<Restart>("restart");
 
+    /// <summary>RESTART, then "YES, RESTART": the restart button's operation runs.</summary>
+    private static void Confirmed(PlayGame game)
+    {
+        game.Tap(ClearButton);
+        game.Tap(Yes);
+    }
+
     /// <summary>A video is loaded, so once the free restart is used the restart button shows.</summary>
     private static void VideoLoaded(PlayGame game)
     {
@@ -170,7 +181,7 @@ public sealed class RestartTests
         var groupsBefore = game.Prefs.Groups.Count;
         var from = game.Prefs.Writes.Count;
 
-        game.Tap(ClearButton);
+        Confirmed(game);
 
         Assert.False(game.Shown(Window));
         Assert.Equal(Restart.StartMoney, gameController.Money);
@@ -187,7 +198,7 @@ public sealed class RestartTests
         Assert.True(game.Shown(AdIcon));
         Assert.False(game.Shown(FreeBadge));
         gameController.gameLevelNumber = 7;
-        game.Tap(ClearButton);
+        Confirmed(game);
         game.Frames(1);
 
         Assert.Equal(7, gameController.gameLevelNumber);
@@ -202,7 +213,7 @@ public sealed class RestartTests
         var kept = KeptKeys.Select(k => (k.Key, game.Prefs.Values[k.Key])).ToList();
         var from = game.Prefs.Writes.Count;
 
-        game.Tap(ClearButton);
+        Confirmed(game);
 
         foreach (var (key, value) in FirstStartValues())
             Assert.True(value.Equals(game.Prefs.Values[key]), $"\"{key}\" holds {game.Prefs.Values[key]}, not {value}");
@@ -220,7 +231,7 @@ public sealed class RestartTests
     public void A_restart_followed_by_a_quit_starts_again_with_1000_money_level_1_one_stage_and_a_new_tube()
     {
         var game = LateGameWithWindowOpen();
-        game.Tap(ClearButton);
+        Confirmed(game);
         // Quit at once: no delivery has saved the money, no truck loading the waiting boxes.
         var save = game.Prefs;
 
@@ -246,7 +257,7 @@ public sealed class RestartTests
         Assert.Equal("+1", next.Text("tubeUpgradeWindow/card/boxValueRow/increment/text"));
         Assert.Equal("10", next.Text("tubeUpgradeWindow/card/capacityRow/value"));
         Assert.Equal("+2", next.Text("tubeUpgradeWindow/card/capacityRow/increment/text"));
-        Assert.Equal("100", next.Text("tubeUpgradeWindow/card/loadSpeedRow/value"));
+        Assert.Equal("100%", next.Text("tubeUpgradeWindow/card/loadSpeedRow/value"));
         Assert.Equal(8.0f, gameController.loadSpeed);
         Assert.Equal((3, 12), (gameController.stars, gameController.bonus));
         Assert.Equal(0, next.Errors);
@@ -258,7 +269,7 @@ public sealed class RestartTests
         var game = LateGameWithWindowOpen();
         Assert.Equal(30, game.Stage(1).levelNumb);
 
-        game.Tap(ClearButton);
+        Confirmed(game);
         Assert.True(Restart.prestige);
         game.Frames(1);
 
@@ -282,7 +293,7 @@ public sealed class RestartTests
     {
         var game = LateGameWithWindowOpen(LateSave(restartFirst: 5));
         VideoLoaded(game);
-        game.Tap(ClearButton);
+        Confirmed(game);
         game.Frames(1);
         Assert.Equal(23, gameController.gameLevelNumber);
         var from = game.Prefs.Writes.Count;
@@ -304,7 +315,7 @@ public sealed class RestartTests
     {
         var game = LateGameWithWindowOpen(LateSave(restartFirst: 5));
         VideoLoaded(game);
-        game.Tap(ClearButton);
+        Confirmed(game);
         game.Frames(1);
         var from = game.Prefs.Writes.Count;
 
@@ -320,7 +331,7 @@ public sealed class RestartTests
 
         game.AdManager.AdLoad = true;
         game.Frames(1);
-        game.Tap(ClearButton);
+        Confirmed(game);
         game.VideoCloses(rewarded: true);
         game.Frames(1);
         Assert.Equal(1, gameController.gameLevelNumber);
@@ -368,9 +379,9 @@ public sealed class RestartTests
         Assert.Equal("0", game.Text("ClearWindow/card/startsOver/engines/after"));
         Assert.Equal("3", game.Text("ClearWindow/card/kept/stars/value"));
         Assert.Equal("+12%", game.Text("ClearWindow/card/kept/experience/value"));
-        Assert.Equal("1000", game.Text("ClearWindow/card/startMoney/amount"));
+        Assert.Equal("1.00K", game.Text("ClearWindow/card/startMoney/amount"));
 
-        game.Tap(ClearButton);
+        Confirmed(game);
         game.Frames(1);
         game.Tap(OpenButton);
         game.Frames(1);
@@ -408,7 +419,7 @@ public sealed class RestartTests
         // The button shows a loaded video, but the network has none to show when it is tapped.
         var game = LateGameWithWindowOpen(LateSave(restartFirst: 5));
         VideoLoaded(game);
-        game.Tap(ClearButton);
+        Confirmed(game);
         Assert.True(RestartOf(game).Reward);
         game.Tap(Close);
 
@@ -427,7 +438,7 @@ public sealed class RestartTests
         game.Seconds(1.5);
         Assert.True(game.Shown(ClearButton));
 
-        game.Tap(ClearButton);
+        Confirmed(game);
         game.Frames(1);
         Assert.True(game.Shown("adOverlay"));
         game.Input.PressKey("Escape");
@@ -441,6 +452,98 @@ public sealed class RestartTests
         Assert.Equal(Restart.StartMoney, gameController.Money);
         Assert.False(game.Shown(Window));
         Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void RESTART_only_asks_keep_playing_changes_nothing_and_the_restart_runs_from_yes()
+    {
+        var game = LateGameWithWindowOpen();
+        var from = game.Prefs.Writes.Count;
+
+        game.Tap(ClearButton);
+        game.Frames(1);
+        Assert.True(game.Shown(Confirm));
+        Assert.Equal(23, gameController.gameLevelNumber);
+        Assert.Empty(game.KeysWritten(from));
+
+        game.Tap(Keep);
+        game.Frames(1);
+        Assert.False(game.Shown(Confirm));
+        Assert.True(game.Shown(Window));
+        Assert.Empty(game.KeysWritten(from));
+
+        game.Tap(ClearButton);
+        game.Tap(Yes);
+        Assert.Equal(1, gameController.gameLevelNumber);
+        Assert.False(game.Shown(Window));
+    }
+
+    [Fact]
+    public void A_double_click_on_RESTART_lands_between_the_answers_and_restarts_nothing()
+    {
+        var game = LateGameWithWindowOpen();
+        var at = game.CanvasPoint(ClearButton);
+        for (var click = 0; click < 2; click++)
+        {
+            game.Input.QueueButton(at, down: true);
+            game.Input.QueueButton(at, down: false);
+        }
+        game.Frames(6);
+
+        Assert.True(game.Shown(Confirm));
+        Assert.Equal(23, gameController.gameLevelNumber);
+    }
+
+    [Fact]
+    public void The_window_opens_again_at_the_first_step()
+    {
+        var game = LateGameWithWindowOpen();
+        game.Tap(ClearButton);
+        game.Input.PressKey("Escape");
+        game.Frames(1);
+        Assert.False(game.Shown(Window));
+
+        game.Tap(OpenButton);
+        game.Frames(1);
+        Assert.False(game.Shown(Confirm));
+        Assert.True(game.Shown(ClearButton));
+    }
+
+    [Theory]
+    [InlineData("403", "gain")]
+    [InlineData("1000", "same")]
+    [InlineData("123456789", "loss")]
+    public void A_row_the_restart_raises_reads_as_a_gain_and_one_it_lowers_as_a_loss(string money, string change)
+    {
+        var game = LateGameWithWindowOpen();
+        gameController.Money = money;
+        game.Frames(1);
+
+        var ink = game.Component<TextLabel>("ClearWindow/card/startsOver/money/after").color;
+        var expected = change switch { "gain" => Palette.Gain, "same" => Palette.InkSoft, _ => Rgba.Hex(0xB3261E) };
+        Assert.Equal(expected, ink);
+        Assert.Equal(expected, game.Component<TextLabel>("ClearWindow/card/startsOver/money/arrow").color);
+        // Level 23 goes back to 1 whatever the money.
+        Assert.Equal(Rgba.Hex(0xB3261E), game.Component<TextLabel>("ClearWindow/card/startsOver/playerLevel/after").color);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void After_a_restart_free_or_by_video_a_card_says_what_was_kept_until_its_OK(int restartFirst)
+    {
+        var game = LateGameWithWindowOpen(LateSave(restartFirst));
+        VideoLoaded(game);
+        Confirmed(game);
+        if (restartFirst > 0) game.VideoCloses(rewarded: true);
+        game.Frames(1);
+
+        Assert.True(game.Shown("restartDone"));
+        Assert.Equal("3", game.Text("restartDone/card/kept/stars/value"));
+        Assert.Equal("+12%", game.Text("restartDone/card/kept/bonus/value"));
+        Assert.Equal("1 of 4", game.Text("restartDone/card/kept/skins/value"));
+        game.Tap("restartDone/card/okButton");
+        Assert.False(game.Shown("restartDone"));
     }
 
     public enum TripEnd { Payment, Quit, Kill }
@@ -470,7 +573,7 @@ public sealed class RestartTests
         game.Tap(OpenButton);
         game.Seconds(restartAfter);
 
-        game.Tap(ClearButton);
+        Confirmed(game);
 
         Assert.Equal("0", game.Text("bottomArea/track/inTrackText"));
         Assert.Equal(0, game.Prefs.GetInt("boxInTrack"));
@@ -510,7 +613,7 @@ public sealed class RestartTests
         Assert.Equal("3584000", game.Gold().moneyCatch);
         game.Tap(GoldPopup + "/card/close");
         game.Tap(OpenButton);
-        game.Tap(ClearButton);
+        Confirmed(game);
         game.Frames(1);
 
         for (var video = 1; video <= 2; video++)
@@ -532,7 +635,7 @@ public sealed class RestartTests
     {
         var game = LateGameWithWindowOpen();
         Assert.Equal("9000", game.Stage(2).updatePaid);
-        game.Tap(ClearButton);
+        Confirmed(game);
         game.Frames(1);
 
         Assert.True(game.Shown("level01/arrowUpdate"));

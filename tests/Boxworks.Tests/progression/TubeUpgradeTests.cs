@@ -84,7 +84,7 @@ public sealed class TubeUpgradeTests
         // Forty-nine single-precision steps land a little above the 0.16 s that exact steps would give.
         Assert.InRange(gameController.loadSpeed, 0.16f + 1e-7f, 0.1601f);
         game.Frames(1);
-        Assert.Equal("198", game.Text("tubeUpgradeWindow/card/loadSpeedRow/value"));
+        Assert.Equal("198%", game.Text("tubeUpgradeWindow/card/loadSpeedRow/value"));
 
         game.Tube.upgradeBuy();
         game.Frames(1);
@@ -92,26 +92,32 @@ public sealed class TubeUpgradeTests
         Assert.Equal(51, gameController.tubeLevel);
         Assert.Equal(expected, gameController.loadSpeed);
         Assert.Equal(198, tubeUpgrade.speedProcent);
-        Assert.Equal("+ 0%", game.Text("tubeUpgradeWindow/card/loadSpeedRow/value"));
+        // The speed the truck loads at now, and how long that takes, rather than a "+ 0%".
+        Assert.Equal("198%", game.Text("tubeUpgradeWindow/card/loadSpeedRow/value"));
+        game.Tap("bottomArea/tubeUpgradeButton");
+        game.Frames(1);
+        Assert.Equal("0.16 s a load", game.Text("tubeUpgradeWindow/card/loadSpeedRow/time"));
     }
 
     [Theory]
-    [InlineData(1, "+2%")]
-    [InlineData(49, "+2%")]
-    [InlineData(50, "+ 0%")]
-    [InlineData(51, "+ 0%")]
-    [InlineData(80, "+ 0%")]
-    public void The_load_speed_increment_tells_what_the_next_purchase_adds_nothing_from_level_50(int tubeLevel, string increment)
+    [InlineData(1, true)]
+    [InlineData(49, true)]
+    [InlineData(50, false)]
+    [InlineData(51, false)]
+    [InlineData(80, false)]
+    public void The_load_speed_increment_tells_what_the_next_purchase_adds_and_hides_from_level_50(int tubeLevel, bool gains)
     {
         var game = RichGame();
         gameController.tubeLevel = tubeLevel;
         game.Tap("bottomArea/tubeUpgradeButton");
         game.Frames(1);
 
-        Assert.Equal(increment, game.Text("tubeUpgradeWindow/card/loadSpeedRow/increment/text"));
+        var increment = game.Component<TextLabel>("tubeUpgradeWindow/card/loadSpeedRow/increment/text");
+        Assert.Equal(gains, increment.enabled);
+        Assert.Equal("+2%", increment.text);
         var speed = tubeUpgrade.speedProcent;
         game.Tube.upgradeBuy();
-        Assert.Equal(increment == "+2%" ? speed + 2 : speed, tubeUpgrade.speedProcent);
+        Assert.Equal(gains ? speed + 2 : speed, tubeUpgrade.speedProcent);
     }
 
     [Theory]

@@ -162,7 +162,7 @@ public sealed class SaveProcessTests : IDisposable
         var run = GameBinary.Run(Play(Data, 1));
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.StartsWith("boxworks: Your save could not be read. Restored the backup of ", run.Errors);
+        Assert.StartsWith("boxworks: Your save could not be read. It is back as it was on ", run.Errors);
         var restored = SaveSnapshot.Open(Data);
         Assert.True(newest.TubeLevel > 1);
         Assert.Equal(newest.TubeLevel, restored.TubeLevel);
@@ -194,7 +194,7 @@ public sealed class SaveProcessTests : IDisposable
         var run = BoxworksCommand.Run(Play(Data, 1));
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Matches(@"^boxworks: Your save could not be read\. Restored the backup of \d{4}-\d\d-\d\d \d\d:\d\d; the damaged file is kept as prefs\.db\.damaged-[\d-]+\.\n$", run.Errors);
+        Assert.Matches(@"^boxworks: Your save could not be read\. It is back as it was on \d{4}-\d\d-\d\d at \d\d:\d\d: what you did after that is lost\. The damaged file is kept as prefs\.db\.damaged-[\d-]+\.\n$", run.Errors);
         Assert.Single(Directory.GetFileSystemEntries(Data, "prefs.db.damaged-*"));
         Assert.Empty(Directory.GetFiles(Data, "prefs.db.restoring"));
         Assert.True(SaveSnapshot.Open(Data).Money >= backedUp - 1_000_000);
@@ -219,7 +219,7 @@ public sealed class SaveProcessTests : IDisposable
         var run = BoxworksCommand.Run(Play(Data, 1));
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.StartsWith("boxworks: Your save was missing. No backup could be used, so a new game starts.\n", run.Errors);
+        Assert.StartsWith("boxworks: Your save was missing and no backup could be used: a new game starts.\n", run.Errors);
         if (left == "backups is a file")
             Assert.Contains($"boxworks: {backups} is a file, not a folder: no backup can be made or used until it is moved away\n", run.Errors);
         Assert.Contains(File.ReadLines(Path.Combine(Data, "game.log")), l => l.Contains($"error preferences: {Db} was missing; started a fresh store ("));

@@ -1,4 +1,5 @@
 using Boxworks.Core;
+using Boxworks.Rewards;
 using static Boxworks.Tests.Rewards.RewardPaths;
 
 namespace Boxworks.Tests.Rewards;
@@ -7,12 +8,14 @@ namespace Boxworks.Tests.Rewards;
 public sealed class ClearBoxTests
 {
     [Fact]
-    public void The_free_coins_control_is_grey_and_deaf_until_a_video_is_loaded()
+    public void The_free_coins_control_is_grey_and_asks_for_no_video_until_one_is_loaded()
     {
         var game = new PlayGame().Started();
         Assert.True(game.Shown(FreeCoinsOff));
         Assert.False(game.Shown(FreeCoins));
-        Assert.False(game.TryTap(FreeCoinsOff));
+        game.Tap(FreeCoinsOff);
+        Assert.False(game.Component<ClearBox>("clearBox").goldBoxReward);
+        Assert.Empty(game.Events("reward_btn_click"));
 
         game.VideoReady();
         Assert.True(game.Shown(FreeCoins));

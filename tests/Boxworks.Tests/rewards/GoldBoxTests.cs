@@ -146,7 +146,9 @@ public sealed class GoldBoxTests
         game.Frames(1);
         Assert.False(game.Shown(GoldWatch));
         Assert.True(game.Shown(GoldWatchOff));
-        Assert.False(game.TryTap(GoldWatchOff));
+        game.Tap(GoldWatchOff);
+        Assert.False(game.Gold().goldBoxReward);
+        Assert.Empty(game.Events("reward_btn_click"));
         var shown = Assert.Single(game.Events("reward_btn_show"));
         Assert.Equal("scene=scene_gold_box", shown.Parameters[1].ToString());
     }

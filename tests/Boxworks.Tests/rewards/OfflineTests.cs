@@ -185,7 +185,8 @@ public sealed class OfflineTests
         var game = Checked(1000);
         Assert.True(game.Shown(AdButtonOff));
         Assert.False(game.Shown(AdButton));
-        Assert.False(game.TryTap(AdButtonOff));
+        game.Tap(AdButtonOff);
+        Assert.Empty(game.Events("reward_btn_click"));
 
         game.AdManager.AdLoad = true;
         game.Frames(1);

@@ -42,20 +42,32 @@ public sealed class SkinTests
     }
 
     [Fact]
-    public void A_fresh_install_shows_the_default_selected_and_the_earned_skins_grey_and_deaf()
+    public void A_fresh_install_shows_the_default_selected_and_the_earned_skins_locked_with_no_button_to_press()
     {
         var game = WindowOpen();
 
         Assert.Equal(("SELECTED", Grey), SelectLook(game, 0));
         for (var skin = 1; skin <= 3; skin++)
         {
-            Assert.Equal(("SELECT", Grey), SelectLook(game, skin));
+            Assert.True(game.Shown(Row(skin) + "/locked/padlock"));
+            Assert.Equal("0/7 parts", game.Text(Row(skin) + "/locked/parts"));
             Assert.Equal(new[] { "0", "0", "0" }, Counters(game, skin));
-            game.Tap(Row(skin) + "/selectButton");
-            game.Frames(1);
-            Assert.Equal(0, skinController.skinNumber);
+            Assert.False(game.TryTap(Row(skin) + "/selectButton"));
+            Assert.False(game.Shown(Row(skin) + "/unlocked"));
         }
+        Assert.Equal(0, skinController.skinNumber);
         Assert.Equal(("truckFront", "truckBack"), TruckLook(game));
+    }
+
+    [Fact]
+    public void A_locked_skin_counts_its_parts_towards_7_as_the_rule_counts_them()
+    {
+        // Group 0 counted 5 credits from 4 items (one pair named an item twice).
+        var game = WindowOpen(Owned(new[] { 0, 1, 4, 6 }, new[] { 5, 1 }));
+
+        Assert.Equal("5/7 parts", game.Text(Row(1) + "/locked/parts"));
+        Assert.Equal(new[] { "2", "1", "1" }, Counters(game, 1));
+        Assert.Equal("1/7 parts", game.Text(Row(2) + "/locked/parts"));
     }
 
     [Fact]
@@ -66,7 +78,11 @@ public sealed class SkinTests
 
         Assert.Equal(("SELECT", Blue), SelectLook(game, 2));
         Assert.Equal(new[] { "4", "2", "0" }, Counters(game, 2));
-        Assert.Equal(("SELECT", Grey), SelectLook(game, 1));
+        // Unlocked although one part is missing: it reads as unlocked, not as "0/1".
+        Assert.True(game.Shown(Row(2) + "/unlocked"));
+        Assert.False(game.Shown(Row(2) + "/item3Slot"));
+        Assert.False(game.Shown(Row(2) + "/locked"));
+        Assert.True(game.Shown(Row(1) + "/locked"));
 
         game.Tap(Row(2) + "/selectButton");
         game.Frames(1);
@@ -174,6 +190,7 @@ public sealed class SkinTests
         game.Tap("topBarView/restartButton");
         game.Frames(1);
         game.Tap("ClearWindow/card/ClearButton");
+        game.Tap("ClearWindow/card/confirm/yesButton");
         game.Frames(1);
         Assert.Equal("1000", Boxworks.Core.gameController.Money);
 
@@ -243,5 +260,18 @@ public sealed class SkinTests
         game.Input.PressKey("Escape");
         game.Seconds(0.5);
         Assert.False(game.Shown(SkinsWindow));
+    }
+
+    [Fact]
+    public void The_new_parts_window_says_which_skin_each_part_is_for()
+    {
+        var game = new PlayGame().Started();
+        gearBox.skinFirst = 2;
+        gearBox.skinSecond = 20;
+        game.Object(ItemsWindow).SetActive(true);
+        game.Frames(1);
+
+        Assert.Equal("for TIMBER", game.Text(ItemsWindow + "/card/skinOf1"));
+        Assert.Equal("for ROYAL", game.Text(ItemsWindow + "/card/skinOf2"));
     }
 }

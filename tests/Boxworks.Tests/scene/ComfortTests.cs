@@ -1,4 +1,6 @@
 using Boxworks.Core;
+using Boxworks.Scene;
+using Boxworks.Scene.Core;
 using Boxworks.Screen;
 
 namespace Boxworks.Tests.Scene;
@@ -94,12 +96,64 @@ public sealed class ComfortTests
     }
 
     [Fact]
-    public void The_settings_list_the_players_keys_and_the_help_card_every_key_with_the_debug_readout()
+    public void The_help_opens_at_how_the_game_works_and_its_second_page_lists_the_players_controls_without_the_debug_readout()
     {
         var game = new PlayGame().Started();
+        game.Input.PressKey("F1");
+        game.Frames(1);
 
-        Assert.NotNull(game.Scene.FindAny("settingsWindow/card/keyF1  ?"));
+        var topics = Enumerable.Range(0, HelpCardScene.HowItWorks.Length).Select(i => game.Text($"helpCard/card/how/topic{i}/topic")).ToArray();
+        Assert.Equal(new[] { "TRUCK AND TUBE", "STAGES AND UPGRADES", "ENGINES", "LEVEL-UPS", "STARS AND BONUS", "BOOSTS",
+            "REWARD BOXES", "OFFLINE EARNINGS", "RESTART" }, topics);
+        Assert.True(game.Shown("helpCard/card/how/topic0/text"));
+        Assert.False(game.Shown("helpCard/card/controls"));
+
+        game.Tap("helpCard/card/controlsTab");
+        Assert.False(game.Shown("helpCard/card/how"));
+        Assert.Equal("sound on / off", game.Text("helpCard/card/controls/keyMDoes"));
+        Assert.Equal("swipe a stage's belt faster", game.Text("helpCard/card/controls/mouseDrag leftDoes"));
+        Assert.Null(game.Scene.FindAny("helpCard/card/controls/keyF3"));
         Assert.Null(game.Scene.FindAny("settingsWindow/card/keyF3"));
-        Assert.Equal("ad debug readout", game.Text("helpCard/card/keyF3Does"));
+        Assert.NotNull(game.Scene.FindAny("settingsWindow/card/keyF1  ?"));
+
+        game.Tap("helpCard/card/okButton");
+        game.Input.PressKey("?");
+        game.Frames(1);
+        Assert.True(game.Shown("helpCard/card/how"));
+    }
+
+    [Fact]
+    public void The_battery_saver_is_off_on_a_fresh_install_and_once_chosen_is_remembered()
+    {
+        var game = new PlayGame().Started();
+        Assert.False(game.Scene.BatterySaver);
+        Assert.Equal(Palette.Primary, game.Component<Image>("settingsWindow/card/smoothButton").color);
+        Assert.DoesNotContain(game.Prefs.Writes, w => w.Key == "batterySaver");
+
+        game.Tap(Settings);
+        game.Tap("settingsWindow/card/saverButton");
+        Assert.True(game.Scene.BatterySaver);
+        Assert.Equal(1, game.Prefs.GetInt("batterySaver"));
+        Assert.Equal(Palette.Primary, game.Component<Image>("settingsWindow/card/saverButton").color);
+
+        var again = new PlayGame(game.Prefs).Started();
+        Assert.True(again.Scene.BatterySaver);
+        again.Tap(Settings);
+        again.Tap("settingsWindow/card/smoothButton");
+        Assert.False(again.Scene.BatterySaver);
+        Assert.Equal(0, again.Prefs.GetInt("batterySaver"));
+    }
+
+    [Fact]
+    public void A_battery_saver_key_out_of_its_range_is_held_at_its_bound_with_a_log_line()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("batterySaver", 30);
+
+        var game = new PlayGame(prefs).Started();
+
+        Assert.True(game.Scene.BatterySaver);
+        Assert.Contains(game.Log.Lines, l => l.Contains("batterySaver"));
+        Assert.NotNull(Boxworks.Core.SavedKeys.Find("batterySaver"));
     }
 }

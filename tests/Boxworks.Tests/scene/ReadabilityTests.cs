@@ -4,176 +4,184 @@ using Boxworks.Scene;
 namespace Boxworks.Tests.Scene;
 
 /// <summary>
-/// What a player reads, checked on the scene the window shows, fresh and late in a long game
-/// (28-digit money, every stage at its top level), on the main screen and in every popup.
-/// Text is measured as the window would measure it, with the advances of the game's font.
+/// What a player reads, checked on the picture the renderer sends the window, all along a walk
+/// of the scene on a fresh, a mid and a late save (see <see cref="SceneWalk"/>): every label and
+/// every text inside a picture, measured with the advances of the game's font, against the
+/// colours actually drawn under it (pictures, gradients, pills, the sky), not only a flat face.
+/// A text cut by the stage list's edge is checked where the walk scrolls it into view.
 /// </summary>
 public sealed class ReadabilityTests
 {
-    private static readonly ITextMeasure Measure = EstimatedTextMeasure.Instance;
+    /// <summary>
+    /// The window's fonts are given the size of a line (DejaVu's ascent and descent, 1.164 em), so
+    /// a 12 px em at the default window, which draws the canvas at half size, takes 2 × 12 × 1.164 units.
+    /// </summary>
+    private const float LineToEm = 1.164f;
+    private const float SmallestText = 2 * 12 * LineToEm;
 
-    /// <summary>12 px at the default 540 × 960 window, which draws the canvas at half size.</summary>
-    private const float SmallestText = 24;
+    /// <summary>Bold text from 14 pt (18.7 px), other text from 18 pt (24 px) counts as large and needs only 3:1.</summary>
+    private const float LargeBold = 2 * 18.67f * LineToEm, Large = 2 * 24 * LineToEm;
 
-    /// <summary>Bold text from 14 pt (18.7 px), other text from 18 pt (24 px) counts as large, in canvas units at the default window.</summary>
-    private const float LargeBold = 37.4f, Large = 48;
+    /// <summary>Slack for rounding at the edges, in canvas units (a tenth of a pixel at the default window).</summary>
+    private const float Slack = 0.2f;
 
-    public static TheoryData<string> Saves => new() { "fresh", "late" };
+    private static readonly Dictionary<string, List<Snapshot>> Walks = new();
+
+    public static TheoryData<string> Saves => new(SceneWalk.Saves);
 
     [Theory]
     [MemberData(nameof(Saves))]
     public void No_text_is_drawn_smaller_than_12_pixels_at_the_default_window(string save)
     {
-        var problems = new List<string>();
-        foreach (var (screen, labels) in Screens(save))
-            foreach (var shown in labels)
-                if (shown.Size < SmallestText)
-                    problems.Add($"{screen}: {shown.Path} \"{shown.Label.text}\" at {shown.Size:0.#}");
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        var problems = new Problems();
+        foreach (var (snapshot, text) in Readable(save))
+            if (!text.Sign && !text.Fading && text.Size < SmallestText - Slack)
+                problems.Add(snapshot, text, $"drawn at {text.Size:0.#} units, {text.Size / 2 / LineToEm:0.#} px");
+        problems.AssertNone();
     }
 
     [Theory]
     [MemberData(nameof(Saves))]
-    public void Text_on_a_flat_face_reaches_the_contrast_its_size_needs(string save)
+    public void Every_text_reaches_the_contrast_its_size_needs_against_what_is_drawn_under_it(string save)
     {
-        var problems = new List<string>();
-        foreach (var (screen, labels) in Screens(save))
-            foreach (var shown in labels)
-            {
-                if (shown.Label.outline.A > 0 || Face(shown.Label.gameObject) is not { } face) continue;
-                var ink = Blend(shown.Label.color, face);
-                var needed = shown.Size >= (shown.Label.bold ? LargeBold : Large) ? 3f : 4.5f;
-                var ratio = Palette.Contrast(ink, face);
-                if (ratio < needed) problems.Add($"{screen}: {shown.Path} \"{shown.Label.text}\" {ratio:0.00}:1, needs {needed}:1");
-            }
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        var problems = new Problems();
+        foreach (var (snapshot, text) in Readable(save))
+        {
+            if (text.Fading) continue;
+            // A sign inside a picture ("$" on a coin) is a part of the picture, which needs 3:1 as large text does.
+            var needed = text.Sign || text.Size >= (text.Bold ? LargeBold : Large) ? 3f : Palette.SmallTextContrast;
+            var (ratio, ink, under) = WorstContrast(snapshot.Picture, text);
+            if (ratio < needed)
+                problems.Add(snapshot, text, $"{ratio:0.00}:1 ({Hex(ink)} on {Hex(under)}), needs {needed}:1");
+        }
+        problems.AssertNone();
+    }
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public void Every_text_fits_its_box_and_stays_on_the_face_it_is_drawn_on(string save)
+    {
+        var problems = new Problems();
+        foreach (var (snapshot, text) in Readable(save))
+        {
+            var box = Bounds.Of(text.Command.Position, text.Command.Size);
+            var area = text.Area;
+            if (area.Max.X - area.Min.X > box.Max.X - box.Min.X + Slack)
+                problems.Add(snapshot, text, $"{area.Max.X - area.Min.X:0} units wide in a box of {box.Max.X - box.Min.X:0}");
+            else if (text.Lines.Count > 1 && area.Max.Y - area.Min.Y > box.Max.Y - box.Min.Y + Slack)
+                problems.Add(snapshot, text, $"{text.Lines.Count} lines {area.Max.Y - area.Min.Y:0} units tall in a box of {box.Max.Y - box.Min.Y:0}");
+            else if (text.Face is { } face && face.Overflow(area) > Slack)
+                problems.Add(snapshot, text, $"runs {face.Overflow(area):0.#} units off {face.Path}");
+        }
+        problems.AssertNone();
+    }
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public void Nothing_is_drawn_over_a_text_but_what_passes_over_the_screen_on_purpose(string save)
+    {
+        var problems = new Problems();
+        foreach (var (snapshot, text) in Readable(save))
+        {
+            var over = snapshot.Picture.Over(text.Index, text.Area)
+                .Where(i => !snapshot.Passing.Any(p => p.Grown(Slack).Contains(snapshot.Picture.Commands[i].Reach().Intersect(snapshot.Picture.ClipOf(i)))))
+                .ToList();
+            foreach (var p in Samples(text))
+                if (snapshot.Picture.Covering(p, over) is { } cover)
+                {
+                    problems.Add(snapshot, text, $"a {cover.Kind} in {Hex(cover.Color)} is drawn over it at {p.X:0}, {p.Y:0}");
+                    break;
+                }
+        }
+        problems.AssertNone();
     }
 
     [Theory]
     [MemberData(nameof(Saves))]
     public void No_text_runs_into_another(string save)
     {
-        var problems = new List<string>();
-        foreach (var (screen, labels) in Screens(save))
-            for (var i = 0; i < labels.Count; i++)
-                for (var j = i + 1; j < labels.Count; j++)
+        var problems = new Problems();
+        foreach (var snapshot in Walk(save))
+        {
+            var texts = snapshot.Texts.Where(t => InView(snapshot, t)).ToList();
+            for (var i = 0; i < texts.Count; i++)
+                for (var j = i + 1; j < texts.Count; j++)
                 {
-                    var (a, b) = (labels[i], labels[j]);
-                    if (a.Group != b.Group || !Overlap(a.Ink, b.Ink)) continue;
-                    problems.Add($"{screen}: {a.Path} \"{a.Label.text}\" runs into {b.Path} \"{b.Label.text}\"");
+                    var (a, b) = (texts[i], texts[j]);
+                    if (a.Group == b.Group && Overlap(a.Area, b.Area)) problems.Add(snapshot, a, $"runs into {b}");
                 }
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        }
+        problems.AssertNone();
     }
 
-    /// <summary>A shown label: its path, its drawn font size and the rectangle its glyphs cover, in canvas units.</summary>
-    private sealed record Shown(TextLabel Label, string Path, string Group, float Size, RectangleF Ink);
-
-    private readonly record struct RectangleF(float Left, float Top, float Right, float Bottom);
-
-    /// <summary>The main screen and each popup in turn, with the labels a player sees there.</summary>
-    private static IEnumerable<(string Screen, List<Shown> Labels)> Screens(string save)
+    /// <summary>The walk of a save, taken once for all the checks.</summary>
+    private static List<Snapshot> Walk(string save)
     {
-        var late = save == "late";
-        var game = new PlayGame(late ? TestGames.Saves.LateGame() : null).Started();
-        game.Seconds(6);
-        yield return ("main screen", ShownLabels(game, "screen"));
-        foreach (var popup in game.Object("popups").Children.ToList())
+        lock (Walks)
         {
-            var wasShown = popup.activeSelf;
-            // The stage window is filled by the stage that opens it: late in the game the last, whose figures are the largest.
-            if (popup.name == "levelUpWindow") game.Stage(late ? 9 : 1).levelUpdateShow();
-            else popup.SetActive(true);
-            game.Frames(12);
-            yield return (popup.name, ShownLabels(game, popup.name));
-            popup.SetActive(wasShown);
-            game.Frames(12);
+            if (!Walks.TryGetValue(save, out var walk)) Walks[save] = walk = SceneWalk.Of(save).ToList();
+            return walk;
         }
     }
 
-    /// <summary>The labels shown in one group: the screen outside the popups, or one popup.</summary>
-    private static List<Shown> ShownLabels(PlayGame game, string group)
-    {
-        var list = new List<Shown>();
-        foreach (var root in game.Scene.Roots) Collect(root, list, "screen");
-        list.RemoveAll(s => s.Group != group);
-        return list;
-    }
+    /// <summary>Each text of each moment of the walk, where it is wholly in view.</summary>
+    private static IEnumerable<(Snapshot, ShownText)> Readable(string save) =>
+        Walk(save).SelectMany(s => s.Texts.Where(t => InView(s, t)).Select(t => (s, t)));
 
-    private static void Collect(SceneObject o, List<Shown> list, string group)
-    {
-        if (!o.activeInHierarchy || Hidden(o)) return;
-        if (o.Parent?.name == "popups") group = o.name;
-        foreach (var c in o.Components)
-            if (c is TextLabel { enabled: true } label && label.text.Length > 0 && label.color.A > 0)
-                list.Add(Describe(label, group));
-        foreach (var child in o.Children) Collect(child, list, group);
-    }
+    private static bool InView(Snapshot s, ShownText t) => s.Picture.ClipOf(t.Index).Grown(Slack).Contains(t.Area);
 
-    /// <summary>Invisible to the player: faded out by its clip, or outside the stage list's viewport.</summary>
-    private static bool Hidden(SceneObject o)
+    /// <summary>The lowest contrast between the text's ink (or its outline) and the picture under it, over points spread across its glyphs.</summary>
+    private static (float Ratio, Rgba Ink, Rgba Under) WorstContrast(DrawnPicture picture, ShownText text)
     {
-        if (o.AnimAlpha <= 0.01f) return true;
-        for (var p = o.Parent; p != null; p = p.Parent)
-            if (p.GetComponent<ScrollView>() != null)
-            {
-                var view = p.WorldPosition.Y;
-                var y = o.WorldPosition.Y;
-                return MathF.Abs(y - view) > p.Size.Y / 2;
-            }
-        return false;
-    }
-
-    private static Shown Describe(TextLabel label, string group)
-    {
-        var o = label.gameObject;
-        var scale = o.WorldScale;
-        var size = label.FittedSize(Measure) * scale.Y;
-        var box = (o.Size - new Vector2(label.padLeft, 0)) * scale;
-        var width = Measure.Width(label.text, size, label.bold);
-        var lines = 1 + label.text.Count(c => c == '\n');
-        var height = lines == 1 ? size * 0.75f : lines * TextLabel.LineSpacing * size;
-        var center = new Vector2(o.WorldPosition.X + label.padLeft * scale.X / 2, o.WorldPosition.Y);
-        var left = label.alignment switch
+        var under = picture.Under(text.Index, text.Area);
+        var worst = (Ratio: float.MaxValue, Ink: text.Command.Color, Under: text.Command.Color);
+        foreach (var p in Samples(text))
         {
-            TextAlign.Left => center.X - box.X / 2,
-            TextAlign.Right => center.X + box.X / 2 - width,
-            _ => center.X - width / 2,
-        };
-        var ink = new RectangleF(left, center.Y - height / 2, left + width, center.Y + height / 2);
-        return new Shown(label, PathOf(o), group, size, ink);
+            var back = picture.ColourAt(p, under);
+            // An outlined text is read against its outline.
+            if (text.Command.Outline.A > 0) back = DrawnPicture.Over(text.Command.Outline, back);
+            var ink = DrawnPicture.Over(text.Command.Color, back);
+            var ratio = Palette.Contrast(ink, back);
+            if (ratio < worst.Ratio) worst = (ratio, ink, back);
+        }
+        return worst;
     }
 
-    private static bool Overlap(RectangleF a, RectangleF b)
+    /// <summary>Points spread over the glyphs of each line: three rows, a column every 6 units.</summary>
+    private static IEnumerable<Vector2> Samples(ShownText text)
+    {
+        foreach (var line in text.Lines)
+        {
+            var columns = Math.Clamp((int)MathF.Ceiling((line.Max.X - line.Min.X) / 6), 3, 80);
+            for (var row = 0; row < 3; row++)
+                for (var column = 0; column < columns; column++)
+                    yield return new Vector2(
+                        line.Min.X + (column + 0.5f) * (line.Max.X - line.Min.X) / columns,
+                        line.Min.Y + (row + 0.5f) * (line.Max.Y - line.Min.Y) / 3);
+        }
+    }
+
+    private static bool Overlap(Bounds a, Bounds b)
     {
         const float slack = 2;
-        return a.Left + slack < b.Right && b.Left + slack < a.Right && a.Top + slack < b.Bottom && b.Top + slack < a.Bottom;
+        return a.Min.X + slack < b.Max.X && b.Min.X + slack < a.Max.X && a.Min.Y + slack < b.Max.Y && b.Min.Y + slack < a.Max.Y;
     }
 
-    /// <summary>The flat, opaque face the label is drawn on: its own image or the nearest one it sits on; null over a picture.</summary>
-    private static Rgba? Face(SceneObject o)
+    private static string Hex(Rgba c) => $"#{c.R:X2}{c.G:X2}{c.B:X2}";
+
+    /// <summary>What the walk found, each text once: the first time it was seen so, and how many more moments showed it so.</summary>
+    private sealed class Problems
     {
-        for (var p = o; p != null; p = p.Parent)
+        private readonly Dictionary<string, (string What, string First, int More)> _found = new();
+
+        public void Add(Snapshot snapshot, ShownText text, string what)
         {
-            var image = p.GetComponent<Image>();
-            if (image is not { enabled: true }) continue;
-            if (image.sprite.Length > 0 || image.color.A < 255) return null;
-            return image.color;
+            var key = text.ToString();
+            _found[key] = _found.TryGetValue(key, out var seen) ? seen with { More = seen.More + 1 } : (what, snapshot.Name, 0);
         }
-        return null;
-    }
 
-    private static Rgba Blend(Rgba ink, Rgba face)
-    {
-        var a = ink.A / 255f;
-        static byte Mix(byte x, byte y, float a) => (byte)MathF.Round(x * a + y * (1 - a));
-        return new Rgba(Mix(ink.R, face.R, a), Mix(ink.G, face.G, a), Mix(ink.B, face.B, a), 255);
-    }
-
-    private static string PathOf(SceneObject o)
-    {
-        var names = new List<string>();
-        for (var p = o; p != null && p.name != "Canvas"; p = p.Parent) names.Add(p.name);
-        names.Reverse();
-        return string.Join("/", names);
+        public void AssertNone() =>
+            Assert.True(_found.Count == 0, string.Join("\n", _found.Select(f =>
+                $"{f.Key}: {f.Value.What} [{f.Value.First}{(f.Value.More > 0 ? $", and {f.Value.More} more" : "")}]")));
     }
 }

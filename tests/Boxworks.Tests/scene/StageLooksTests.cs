@@ -28,7 +28,7 @@ public sealed class StageLooksTests
         game.Stage(1).levelNumb = 20;
         game.Tap("level01/levelButton");
         game.Frames(1);
-        Assert.Equal("+ 0%", game.Text("levelUpWindow/card/speedRow/speedUpdate"));
+        Assert.Equal("+0%", game.Text("levelUpWindow/card/speedRow/speedUpdate"));
         Assert.False(Drawn("speedRow", "speedUpdate"));
         Assert.False(Drawn("sortersRow", "sortersUpdate"));
         Assert.True(Drawn("boxesRow", "boxesUpdte"));
@@ -67,13 +67,27 @@ public sealed class StageLooksTests
     }
 
     [Fact]
-    public void A_locked_stage_keeps_its_target_level_in_sight_beside_the_video_offer()
+    public void A_locked_stage_keeps_its_target_level_in_sight_under_the_video_offer_so_it_reads_in_order()
     {
         var game = new PlayGame(Saves.PastFirstRun(3)).Started();
 
         Assert.True(game.Shown("lockedStage02/levelAdOpen02"));
         Assert.False(game.Shown("lockedStage02/emptyText02"));
         Assert.True(game.Shown("lockedStage02/levelAdOpen02/orReach"));
-        Assert.Equal("or reach level 5", game.Text("lockedStage02/levelAdOpen02/orReach"));
+        Assert.Equal("or reach level 5", game.Text("lockedStage02/levelAdOpen02/orReach/text"));
+        Assert.True(game.CanvasPoint("lockedStage02/levelAdOpen02/orReach").Y > game.CanvasPoint("lockedStage02/levelAdOpen02/caption").Y);
+    }
+
+    [Fact]
+    public void The_longest_stage_name_ends_clear_of_the_engine_button()
+    {
+        var game = new PlayGame(Saves.AllStagesOpen(40)).Started();
+        var name = game.Component<TextLabel>("level09/stageName");
+        var measure = Boxworks.Platform.Rendering.EstimatedTextMeasure.Instance;
+        var right = name.gameObject.WorldPosition.X - name.gameObject.Size.X / 2 + measure.Width(name.text, name.FittedSize(measure), name.bold);
+        var engine = game.Object("level09/engineButton");
+
+        Assert.Equal("Monkey Business", name.text);
+        Assert.True(right + 20 < engine.WorldPosition.X - engine.Size.X / 2, $"the name ends at {right}, the button starts at {engine.WorldPosition.X - engine.Size.X / 2}");
     }
 }

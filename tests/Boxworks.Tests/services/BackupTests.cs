@@ -147,10 +147,12 @@ public sealed class BackupTests : IDisposable
 
         Assert.Equal("200", store.GetString("Money"));
         var moved = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.db.damaged-*"));
+        // What is lost, in the player's words, comes before the file name.
         Assert.Equal(
-            ["Your save could not be read.", "Restored the backup of 2026-12-23 12:10;", "the damaged file is kept as", Path.GetFileName(moved) + "."],
+            ["Your save could not be read.", "It is back as it was on 2026-12-23 at 12:10:", "what you did after that is lost.",
+                "The damaged file is kept as", Path.GetFileName(moved) + "."],
             status.Recovery);
-        Assert.StartsWith("Your save could not be read. Restored the backup of 2026-12-23 12:10; the damaged file is kept as prefs.db.damaged-", status.RecoveryText);
+        Assert.StartsWith("Your save could not be read. It is back as it was on 2026-12-23 at 12:10: what you did after that is lost. The damaged file is kept as prefs.db.damaged-", status.RecoveryText);
         var line = Assert.Single(_log.Errors);
         Assert.Contains(moved, line);
         Assert.Contains("prefs-000002-2026-12-23_12-10-00.db", line);
@@ -172,7 +174,8 @@ public sealed class BackupTests : IDisposable
         Assert.Equal("900", store.GetString("Money"));
         var moved = Assert.Single(Directory.GetDirectories(_folder.Path, "prefs.db.damaged-*"));
         Assert.True(Directory.Exists(Path.Combine(moved, "inside")));
-        Assert.Equal(["Your save could not be read.", "Restored the backup of 2026-12-23 12:00;", "the damaged file is kept as", Path.GetFileName(moved) + "."], status.Recovery);
+        Assert.Equal(["Your save could not be read.", "It is back as it was on 2026-12-23 at 12:00:", "what you did after that is lost.",
+            "The damaged file is kept as", Path.GetFileName(moved) + "."], status.Recovery);
         Assert.Contains("it is a folder, not a file", Assert.Single(_log.Errors));
         Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.db.restoring"));
     }
@@ -189,7 +192,7 @@ public sealed class BackupTests : IDisposable
         using var store = Store(status);
 
         Assert.False(store.HasKey("saveOdin"));
-        Assert.StartsWith("Your save could not be read. No backup could be used, so a new game starts; the damaged file is kept as prefs.db.damaged-", status.RecoveryText);
+        Assert.StartsWith("Your save could not be read and no backup could be used: a new game starts. The damaged file is kept as prefs.db.damaged-", status.RecoveryText);
     }
 
     [Fact]
@@ -203,7 +206,7 @@ public sealed class BackupTests : IDisposable
         using var store = Store(status);
 
         Assert.Equal("700", store.GetString("Money"));
-        Assert.Equal(["Your save was missing.", "Restored the backup of 2026-12-23 12:00."], status.Recovery);
+        Assert.Equal(["Your save was missing.", "It is back as it was on 2026-12-23 at 12:00:", "what you did after that is lost."], status.Recovery);
         Assert.Equal("left behind", File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path, "prefs.db.damaged-*-wal"))));
     }
 
@@ -246,7 +249,7 @@ public sealed class BackupTests : IDisposable
         using var store = Store(status);
 
         Assert.False(store.HasKey("saveOdin"));
-        Assert.Equal(["Your save was missing.", "No backup could be used,", "so a new game starts."], status.Recovery);
+        Assert.Equal(["Your save was missing and no backup", "could be used: a new game starts."], status.Recovery);
         var line = Assert.Single(_log.Errors);
         Assert.StartsWith($"preferences: {DbPath} was missing; started a fresh store (", line);
         Assert.Contains(logged, line);

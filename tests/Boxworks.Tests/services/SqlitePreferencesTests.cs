@@ -336,7 +336,7 @@ public sealed class SqlitePreferencesTests : IDisposable
         var moved = Assert.Single(Directory.GetDirectories(_folder.Path, "prefs.db.damaged-*"));
         Assert.Equal("keep", File.ReadAllText(Path.Combine(moved, "kept.txt")));
         Assert.True(File.Exists(DbPath));
-        Assert.StartsWith("Your save could not be read. No backup could be used, so a new game starts;", status.RecoveryText);
+        Assert.StartsWith("Your save could not be read and no backup could be used: a new game starts.", status.RecoveryText);
     }
 
     private static void Sql(string path, string sql)

@@ -140,6 +140,7 @@ public sealed class UnlockTests
     /// <summary>A video watched to the end on the offer of that stage; the offer shows the count a frame after it is counted.</summary>
     private static void WatchVideo(PlayGame game, int stage)
     {
+        game.AdManager.AdLoad = true;
         game.Tap($"lockedStage0{stage}/levelAdOpen0{stage}");
         game.VideoCloses(rewarded: true);
         game.Frames(2);
@@ -149,6 +150,7 @@ public sealed class UnlockTests
     public void Two_counted_videos_on_a_stages_offer_open_that_stage()
     {
         var game = new PlayGame(Saves.PastFirstRun(8)).Started();
+        game.AdManager.AdLoad = true;
         game.Frames(1);
         game.Tap("lockedStage03/levelAdOpen03");
         Assert.True(game.Levels.levelOpenVideo);
@@ -186,8 +188,10 @@ public sealed class UnlockTests
     public void A_video_closed_early_counts_nothing()
     {
         var game = new PlayGame(Saves.PastFirstRun(3)).Started();
+        game.AdManager.AdLoad = true;
         game.Frames(1);
-        game.TryTap("lockedStage02/levelAdOpen02");
+        game.Tap("lockedStage02/levelAdOpen02");
+        Assert.True(game.Levels.levelOpenVideo);
         game.VideoCloses(rewarded: false);
         game.Frames(1);
         Assert.False(game.Levels.levelOpenVideo);
@@ -258,6 +262,7 @@ public sealed class UnlockTests
             game.Tap("topBarView/restartButton");
             game.Frames(1);
             game.Tap("ClearWindow/card/ClearButton");
+            game.Tap("ClearWindow/card/confirm/yesButton");
             Assert.Contains("levelOpenAdCount2", game.Prefs.Groups[groups]);
         }
 

@@ -53,9 +53,30 @@ public static class AdsScene
         component.status = Ui.Label(overlay, "adStatus", new Vector2(0, 720), new Vector2(960, 80), "", 44, Palette.White);
 
         Ui.Button(overlay, "adClose", new Vector2(430, -800), new Vector2(110, 110), Palette.Danger, "X", 56, component.Close);
+        component.confirm = BuildCloseConfirm(overlay, component);
 
         component.overlay = overlay;
         overlay.SetActive(false);
+    }
+
+    /// <summary>
+    /// "Close and lose the reward?" over the advert, answered by "KEEP WATCHING" (the bright
+    /// one, where the eye lands) or "CLOSE ANYWAY". It takes the pointer, so the advert under it
+    /// cannot be tapped by mistake.
+    /// </summary>
+    private static SceneObject BuildCloseConfirm(SceneObject overlay, AdOverlay component)
+    {
+        var size = new Vector2(900, 420);
+        var card = Ui.Panel(overlay, "closeConfirm", new Vector2(0, -40), size, Palette.Card, 48, shadow: true).gameObject;
+        card.RaycastTarget = true;
+        Ui.Label(card, "question", new Vector2(0, -120), new Vector2(size.X - 80, 70), "Close and lose the reward?", 52, Palette.Ink);
+        Ui.Label(card, "hint", new Vector2(0, -50), new Vector2(size.X - 80, 50), "The video pays once it has played to the end.", 36,
+            Palette.InkSoft, bold: false);
+        var answer = new Vector2(390, 130);
+        Ui.Button(card, "keepButton", new Vector2(-205, 95), answer, Palette.Buy, "KEEP WATCHING", 42, component.KeepWatching);
+        Ui.Button(card, "loseButton", new Vector2(205, 95), answer, Palette.Danger, "CLOSE ANYWAY", 42, component.CloseAnyway);
+        card.SetActive(false);
+        return card;
     }
 
     private static void BuildDebugReadout(SceneObject layer, AdNetworkMode? mode)

@@ -23,7 +23,8 @@ public static class AdsSprites
             new Shape(ShapeKind.Rect, Palette.Cardboard) { Center = new(-0.08f, -0.03f), Extent = new(0.16f, 0.09f) },
             new Shape(ShapeKind.Rect, Palette.Tape) { Center = new(-0.08f, -0.03f), Extent = new(0.03f, 0.09f) },
             new Shape(ShapeKind.Text, Rgba.White) { Center = new(0, -0.36f), Extent = new(0.9f, 0.09f), Text = "TRUCKALOT" },
-            new Shape(ShapeKind.Text, Rgba.White.WithAlpha(0.85f)) { Center = new(0, 0.31f), Extent = new(0.9f, 0.05f), Text = "Build the biggest fleet!" },
+            // The tagline sits on the sunset's light end: dark ink reads there, white does not.
+            new Shape(ShapeKind.Text, Rgba.Hex(0x2B1D5E)) { Center = new(0, 0.31f), Extent = new(0.9f, 0.05f), Text = "Build the biggest fleet!" },
             new Shape(ShapeKind.RoundRect, Palette.Buy) { Center = new(0, 0.41f), Extent = new(0.5f, 0.09f), Roundness = 0.6f },
             new Shape(ShapeKind.Text, Rgba.White) { Center = new(0, 0.41f), Extent = new(0.5f, 0.055f), Text = "PLAY NOW" },
         }));

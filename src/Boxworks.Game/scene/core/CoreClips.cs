@@ -60,7 +60,7 @@ internal static class CoreClips
 
     public static readonly AnimationClip GetMoney = new("getMoney", 1.3f, new[]
     {
-        Track(AnimChannel.OffsetY, (0, 20), (1.3f, -180)),
+        Track(AnimChannel.OffsetY, (0, 10), (1.3f, -70)),
         Track(AnimChannel.Alpha, (0, 0), (0.15f, 1), (0.9f, 1), (1.3f, 0)),
         Track(AnimChannel.Scale, (0, 0.6f), (0.2f, 1.15f), (0.35f, 1), (1.3f, 1)),
     });

@@ -1,5 +1,4 @@
 using Boxworks.Core;
-using Boxworks.Money;
 using Boxworks.Screen;
 
 namespace Boxworks.Scene.Core;
@@ -18,6 +17,7 @@ public static class CoreScene
         controller.topBarView = roots.TopBar;
         controller.gameView = roots.GameView;
         AmountTooltipScene.Build(roots.Overlay);
+        ToastScene.Build(roots.Overlay);
         TopBarScene.Build(roots.TopBar, controller);
         TruckScene.Build(roots.BottomArea, controller);
         CoinFlightScene.Build(roots.Overlay, roots.TopBar.Child("moneyBar/coinIcon")!, controller.moneyBar);

@@ -32,8 +32,10 @@ public static class CoreSprites
         library.Add(new Sprite("helpHandLeft", Array.ConvertAll(hand, TurnLeft)));
         library.Add(new Sprite("arrowUp", ArrowUp()));
         library.Add(new Sprite("tubeEnd", TubeEnd()));
+        library.Add(new Sprite("feedRamp", FeedRamp()));
         library.Add(new Sprite("gear", Gear()));
-        library.Add(new Sprite("musicNote", MusicNote()));
+        library.Add(new Sprite("speaker", Speaker()));
+        library.Add(new Sprite("battery", Battery()));
         library.Add(new Sprite("vibration", Vibration()));
         library.Add(new Sprite("restartIcon", RestartIcon()));
         library.Add(new Sprite("skinsIcon", SkinsIcon()));
@@ -71,7 +73,7 @@ public static class CoreSprites
         Oval(CoinDeep, 0, 0.03f, 1, 0.94f),
         Oval(Palette.Gold, 0, 0, 0.92f, 0.9f, Palette.Primary),
         new Shape(ShapeKind.Ring, CoinDeep) { Extent = new(0.66f, 0.64f), Thickness = 0.06f, Tintable = false },
-        new Shape(ShapeKind.Text, CoinDeep) { Extent = new(0.5f, 0.5f), Text = "$", Tintable = false },
+        new Shape(ShapeKind.Text, Palette.CoinInk) { Extent = new(0.5f, 0.5f), Text = "$", Tintable = false },
         Oval(Rgba.White.WithAlpha(0.55f), -0.2f, -0.24f, 0.22f, 0.12f),
     };
 
@@ -161,11 +163,37 @@ public static class CoreSprites
         return shapes.ToArray();
     }
 
-    private static Shape[] MusicNote() => new[]
+    /// <summary>The short roller ramp from the boxes at the tube's end to the truck, arrows pointing to the truck.</summary>
+    private static IEnumerable<Shape> FeedRampShapes()
     {
-        Oval(Rgba.White, -0.12f, 0.28f, 0.36f, 0.28f, tint: true),
-        Rect(Rgba.White, 0.02f, -0.06f, 0.09f, 0.66f, tint: true),
-        Tri(Rgba.White, new(0.06f, -0.39f), new(0.34f, -0.16f), new(0.06f, -0.12f), tint: true),
+        yield return Round(Chassis, 0, 0.22f, 1f, 0.4f, 0.4f);
+        for (var k = 0; k < 6; k++) yield return Oval(Hub, -0.42f + k * 0.168f, -0.1f, 0.14f, 0.5f);
+        yield return Rect(Chassis, 0, -0.1f, 1f, 0.12f);
+        foreach (var x in new[] { -0.18f, 0.12f })
+            yield return Tri(Palette.Primary, new(x, 0.08f), new(x + 0.16f, 0.22f), new(x, 0.36f));
+    }
+
+    private static Shape[] FeedRamp() => FeedRampShapes().ToArray();
+
+    /// <summary>A battery half full: fewer pictures a second.</summary>
+    private static Shape[] Battery() => new[]
+    {
+        Round(Rgba.White, -0.04f, 0, 0.8f, 0.48f, 0.25f, tint: true),
+        // The case's inside, in the white of the card it sits on.
+        Round(Rgba.White, -0.04f, 0, 0.66f, 0.34f, 0.2f),
+        Rect(Rgba.White, 0.41f, 0, 0.09f, 0.2f, tint: true),
+        Rect(Rgba.White, -0.2f, 0, 0.28f, 0.24f, tint: true),
+    };
+
+    /// <summary>A loudspeaker with two sound waves: the one switch for the music and every sound.</summary>
+    private static Shape[] Speaker() => new[]
+    {
+        Rect(Rgba.White, -0.3f, 0, 0.18f, 0.3f, tint: true),
+        Tri(Rgba.White, new(-0.22f, -0.15f), new(0.04f, -0.38f), new(0.04f, 0.38f), tint: true),
+        Tri(Rgba.White, new(-0.22f, -0.15f), new(0.04f, 0.38f), new(-0.22f, 0.15f), tint: true),
+        Line(Rgba.White, new(0.16f, -0.12f), new(0.16f, 0.12f), 0.07f, tint: true),
+        Line(Rgba.White, new(0.29f, -0.24f), new(0.29f, 0.24f), 0.07f, tint: true),
+        Line(Rgba.White, new(0.42f, -0.34f), new(0.42f, 0.34f), 0.07f, tint: true),
     };
 
     private static Shape[] Vibration() => new[]
@@ -194,10 +222,11 @@ public static class CoreSprites
         Oval(Rgba.Black.WithAlpha(0.2f), 0.06f, 0.18f, 0.18f, 0.14f),
     };
 
+    /// <summary>Gold letters on a dark disc, the same wherever it is drawn: on a white card gold alone would not read.</summary>
     private static Shape[] ExpIcon() => new[]
     {
-        Oval(Rgba.White, 0, 0, 0.9f, 0.9f, tint: true),
-        new Shape(ShapeKind.Text, Palette.Gold) { Extent = new(0.7f, 0.62f), Text = "XP", Tintable = false },
+        Oval(Palette.PrimaryInk, 0, 0, 0.9f, 0.9f),
+        new Shape(ShapeKind.Text, Palette.Gold) { Extent = new(0.78f, 0.62f), Text = "XP", Tintable = false },
     };
 
     private static Shape[] Question() => new[]
@@ -217,15 +246,16 @@ public static class CoreSprites
 
     private static Shape[] Switch(bool on)
     {
-        var track = on ? Palette.Buy : Palette.Disabled;
-        var trackBottom = on ? Palette.BuyDeep : Palette.DisabledInk;
+        // The off track is dark enough for its white "OFF" to read.
+        var track = on ? Palette.Buy : Palette.DisabledInk;
+        var trackBottom = on ? Palette.BuyDeep : Rgba.Hex(0x3E4754);
         var knobX = on ? 0.25f : -0.25f;
         return new[]
         {
             new Shape(ShapeKind.RoundRect, track) { Extent = Vector2.One, ColorBottom = trackBottom, Roundness = 1f },
             Oval(Rgba.Black.WithAlpha(0.15f), knobX, 0.05f, 0.42f, 0.84f),
             Oval(Rgba.White, knobX, 0, 0.42f, 0.84f),
-            new Shape(ShapeKind.Text, on ? Rgba.White : Palette.DisabledInk) { Center = new(-knobX * 0.95f, 0), Extent = new(0.4f, 0.5f), Text = on ? "ON" : "OFF", Tintable = false },
+            new Shape(ShapeKind.Text, Rgba.White) { Center = new(-knobX * 0.95f, 0), Extent = new(0.46f, 0.44f), Text = on ? "ON" : "OFF", Tintable = false },
         };
     }
 }

@@ -1,5 +1,6 @@
 using Boxworks.Core;
 using Boxworks.Money;
+using Boxworks.Scene.Progression;
 
 namespace Boxworks.Scene.Core;
 
@@ -25,7 +26,8 @@ internal static class TopBarScene
     {
         var pill = Ui.Panel(bar, "moneyBar", new Vector2(-250, FirstRow), new Vector2(520, 100), Well, 50).gameObject;
         Ui.Sprite(pill, "coinIcon", "coin", new Vector2(-205, 0), new Vector2(84, 84));
-        c.gameMoney = Ui.Label(pill, "gameMoney", new Vector2(45, 0), new Vector2(390, 90), "0", 64, Palette.White, TextAlign.Left);
+        // The money ends before the free-coins "+" at the pill's right end begins.
+        c.gameMoney = Ui.Label(pill, "gameMoney", new Vector2(8, 0), new Vector2(316, 90), "0", 64, Palette.White, TextAlign.Left);
         c.moneyBar = CoreClips.AddAnimator(pill, null, CoreClips.MoneyGet);
         AmountTip.On(pill, () => gameController.Money);
         // Feedback that no control caused (a claim paid by a video) lands on the money.
@@ -48,6 +50,8 @@ internal static class TopBarScene
         c.gameLevelBar = Ui.Panel(info, "gameLevelBar", Vector2.Zero, new Vector2(260, 40), Palette.Buy, 20);
         c.gameLevelBar.fillAmount = 0;
         c.gameLevelInfo = info;
+        var progress = new LevelProgressText();
+        AmountTip.Text(info, progress.Now, ProgressionSprites.LevelBadge);
 
         // The progression part wires the click to the level-up popup.
         var levelUp = Ui.Button(bar, "levelUpButton", new Vector2(-185, SecondRow), new Vector2(260, 80), Palette.Buy, "LEVEL UP!", 40);

@@ -30,6 +30,8 @@ internal static class TruckScene
     private static void BuildTube(SceneObject bottom, gameController c)
     {
         Ui.Sprite(bottom, "tubeEnd", "tubeEnd", new Vector2(-400, -190), new Vector2(150, 160));
+        // The boxes at the tube's end roll on to the truck: the ramp runs under the truck's tail.
+        Ui.Sprite(bottom, "feedRamp", "feedRamp", new Vector2(-205, -2), new Vector2(220, 56));
         var stack = Ui.Node(bottom, "tubeBox", new Vector2(-400, -40), new Vector2(190, 150));
         var pile = stack.AddComponent<WaitingStack>();
         pile.boxes = Array.ConvertAll(StackAt, at => Ui.Sprite(stack, "box", "box", at, new Vector2(91, 74)).gameObject);
@@ -67,12 +69,13 @@ internal static class TruckScene
     }
 
     /// <summary>
-    /// "+30" where the truck stood (it is away on its trip when the pay comes), rising and fading
-    /// within the bottom area: the clip lifts it 200 units, to just under the stage list.
+    /// "+30" over where the truck stands (it is away on its trip when the pay comes), rising and
+    /// fading within the bottom area: from above the truck's load count, which a quick truck is
+    /// back to show before the pay has faded, the clip lifts it to just under the stage list.
     /// </summary>
     private static void BuildPay(SceneObject bottom, gameController c)
     {
-        var pay = Ui.Node(bottom, "moneyPerBox", new Vector2(100, -20), new Vector2(420, 100));
+        var pay = Ui.Node(bottom, "moneyPerBox", new Vector2(100, -150), new Vector2(420, 100));
         Ui.Sprite(pay, "coinIcon", "coin", new Vector2(-110, 0), new Vector2(70, 70));
         var plus = Ui.Label(pay, "plus", new Vector2(-35, 0), new Vector2(50, 90), "+", 72, Palette.Gold, TextAlign.Right);
         plus.outline = Palette.Ink;

@@ -29,24 +29,26 @@ public static class ExperienceScene
         c.expWindow = window;
         var live = window.AddComponent<ExperienceWindow>();
         live.controller = c;
-        BuildFormula(card, c, -CardSize.Y / 2 + 250);
+        BuildFormula(card, c, live, -CardSize.Y / 2 + 250);
         BuildAbout(card, -275);
         BuildWaiting(card, c, live, 315);
     }
 
     /// <summary>The player's figures as the sum they make: stars × experience = bonus.</summary>
-    private static void BuildFormula(SceneObject card, gameController c, float y)
+    private static void BuildFormula(SceneObject card, gameController c, ExperienceWindow live, float y)
     {
         var row = Ui.Panel(card, "formula", new Vector2(0, y), new Vector2(860, 260), Palette.CardEdge, 40).gameObject;
         c.starCountPopup = Figure(row, "stars", -290, "star", Palette.TopBar, "STARS");
         c.expText = Figure(row, "experience", 0, "expIcon", Palette.Primary, "EXPERIENCE");
+        ProgressionScene.TipOnCount(c.expText, () => gameController.exp, "expIcon");
         Operator(row, "times", -145, "×");
-        Operator(row, "equals", 145, "=");
+        Operator(row, "equals", 140, "=");
 
+        // The pill's corners are rounded less than a half circle, so a long bonus ("+799992%") keeps to its face.
         var bonus = Ui.Node(row, "bonus", new Vector2(290, 0), new Vector2(260, 260));
-        var pill = Ui.Panel(bonus, "pill", new Vector2(0, -15), new Vector2(240, 120), Palette.Buy, 60, shadow: true).gameObject;
-        c.bonusText = Ui.Label(pill, "bonusText", Vector2.Zero, pill.Size, "+0%", 62, Palette.White);
-        Caption(bonus, "BONUS");
+        var pill = Ui.Panel(bonus, "pill", new Vector2(0, -15), new Vector2(230, 120), Palette.Buy, 36, shadow: true).gameObject;
+        c.bonusText = Ui.Label(pill, "bonusText", Vector2.Zero, pill.Size - new Vector2(16, 0), "+0%", 62, Palette.White);
+        live.bonusCaption = Caption(bonus, ExperienceWindow.BonusPays);
     }
 
     /// <summary>A figure of the sum: its icon on a disc of <paramref name="disc"/>, the value and its caption.</summary>
@@ -55,7 +57,8 @@ public static class ExperienceScene
         var column = Ui.Node(row, name, new Vector2(x, 0), new Vector2(240, 260));
         var back = Ui.Panel(column, "disc", new Vector2(0, -58), new Vector2(96, 96), disc, 48).gameObject;
         Ui.Sprite(back, "icon", icon, Vector2.Zero, new Vector2(84, 84));
-        var value = Ui.Label(column, "value", new Vector2(0, 30), new Vector2(240, 76), "0", 64, Palette.Ink);
+        // Narrower than the column, so a long figure shrinks clear of the "×" and "=" beside it.
+        var value = Ui.Label(column, "value", new Vector2(0, 30), new Vector2(210, 76), "0", 64, Palette.Ink);
         Caption(column, caption);
         return value;
     }
@@ -63,8 +66,8 @@ public static class ExperienceScene
     private static void Operator(SceneObject row, string name, float x, string sign) =>
         Ui.Label(row, name, new Vector2(x, -10), new Vector2(60, 90), sign, 70, Palette.InkSoft);
 
-    private static void Caption(SceneObject column, string text) =>
-        Ui.Label(column, "caption", new Vector2(0, 95), new Vector2(260, 40), text, 28, Palette.InkSoft);
+    private static TextLabel Caption(SceneObject column, string text) =>
+        Ui.Label(column, "caption", new Vector2(0, 95), new Vector2(270, 40), text, 28, Palette.InkSoft);
 
     /// <summary>What the bonus does and where experience and stars come from, in plain words.</summary>
     private static void BuildAbout(SceneObject card, float y)
@@ -73,7 +76,7 @@ public static class ExperienceScene
             "• the level progress of every delivery",
             "• your offline earnings",
             "• truck pay and level-up rewards,",
-            "  once it is above 30%");
+            "  from 31% on");
         Paragraph(card, "earning", y + 30, "HOW TO EARN MORE",
             "• 1 experience point for 2 minutes of play,",
             "  or for 21 actions: truck taps, belt swiping,",
@@ -121,7 +124,8 @@ public static class ExperienceScene
     /// <summary>A red "+n" on the experience button while experience waits to be collected.</summary>
     private static void BuildBadge(SceneObject button, gameController c)
     {
-        var badge = Ui.Panel(button, "expWaiting", new Vector2(38, -40), new Vector2(76, 50), Palette.Danger, 25, shadow: true).gameObject;
+        // Clear of the skins button beside it, which is drawn over it.
+        var badge = Ui.Panel(button, "expWaiting", new Vector2(30, -40), new Vector2(84, 50), Palette.Danger, 20, shadow: true).gameObject;
         var count = Ui.Label(badge, "count", Vector2.Zero, badge.Size, "+1", 32, Palette.White);
         CoreClips.AddAnimator(badge, CoreClips.Breathe(0.1f, 0.9f));
         badge.SetActive(false);

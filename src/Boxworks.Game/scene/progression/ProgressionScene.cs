@@ -1,3 +1,4 @@
+using Boxworks.Ads;
 using Boxworks.Core;
 using Boxworks.Money;
 using Boxworks.Progression;
@@ -54,8 +55,11 @@ public static class ProgressionScene
         Ui.Sprite(card, "tubePicture", ProgressionSprites.Tube, new Vector2(0, -400), new Vector2(150, 150));
         var top = -210f;
         (upgrade.boxValueView, upgrade.boxAdd) = StatRow(card, "boxValueRow", top, ProgressionSprites.BoxValue, "BOX VALUE", "+1");
-        (upgrade.loadSpeedText, upgrade.loadSpeedTextAdd) = StatRow(card, "loadSpeedRow", top + 215, ProgressionSprites.LoadSpeed, "LOAD SPEED, %", LoadSpeedGain.Gain);
-        upgrade.loadSpeedTextAdd.gameObject.AddComponent<LoadSpeedGain>().label = upgrade.loadSpeedTextAdd;
+        (upgrade.loadSpeedText, upgrade.loadSpeedTextAdd) = StatRow(card, "loadSpeedRow", top + 215, ProgressionSprites.LoadSpeed, "LOAD SPEED", LoadSpeedRow.Gain);
+        var speedRow = upgrade.loadSpeedTextAdd.gameObject.AddComponent<LoadSpeedRow>();
+        speedRow.gain = upgrade.loadSpeedTextAdd;
+        speedRow.time = Ui.Label(card.Child("loadSpeedRow")!, "time", new Vector2(235, -50), new Vector2(270, 50), "", 34, Palette.InkSoft,
+            TextAlign.Right, bold: false);
         (upgrade.capacityView, upgrade.capacityAdd) = StatRow(card, "capacityRow", top + 430, ProgressionSprites.Capacity, "TRUCK CAPACITY", "+2");
 
         var buttonAt = new Vector2(0, TubeCardSize.Y / 2 - 140);
@@ -69,9 +73,18 @@ public static class ProgressionScene
         dear.gameObject.SetActive(false);
         AmountTip.On(buy.gameObject, () => gameController.tubePrice);
         AmountTip.On(dear.gameObject, () => gameController.tubePrice);
-        var capacity = new NumberText();
-        AmountTip.On(upgrade.capacityView.gameObject, () => capacity.Of(gameController.capacity), "box");
+        TipOnCount(upgrade.capacityView, () => gameController.capacity, "box");
+        TipOnCount(upgrade.capacityAdd, () => tubeUpgrade.nextCapacity, "box");
+        TipOnCount(upgrade.boxValueView, () => gameController.boxValue);
+        TipOnCount(upgrade.boxAdd, () => tubeUpgrade.boxValueAdd);
         return upgrade;
+    }
+
+    /// <summary>The whole count in the tooltip, for a label that shows it in the short form.</summary>
+    internal static void TipOnCount(TextLabel label, Func<long> count, string icon = "coin")
+    {
+        var whole = new NumberText();
+        AmountTip.On(label.gameObject, () => whole.Of(count()), icon);
     }
 
     /// <summary>
@@ -106,8 +119,9 @@ public static class ProgressionScene
         controller.levelUpPopup = popup;
         var display = popup.AddComponent<levelUp>();
 
-        Ui.Sprite(card, "badge", ProgressionSprites.LevelBadge, new Vector2(0, -220), new Vector2(230, 230));
-        Ui.Label(card, "rewardCaption", new Vector2(0, -40), new Vector2(700, 50), "YOUR REWARD", 38, Palette.InkSoft);
+        Ui.Sprite(card, "badge", ProgressionSprites.LevelBadge, new Vector2(0, -235), new Vector2(200, 200));
+        display.levelReached = Ui.Label(card, "levelReached", new Vector2(0, -95), new Vector2(760, 60), "", 48, Palette.Ink);
+        Ui.Label(card, "rewardCaption", new Vector2(0, -28), new Vector2(700, 50), "YOUR REWARD", 38, Palette.InkSoft);
         Ui.Sprite(card, "coin", ProgressionSprites.Coin, new Vector2(-100, 60), new Vector2(100, 100));
         display.getMoney = Ui.Label(card, "getMoney", new Vector2(170, 60), new Vector2(420, 110), "", 86, Palette.Ink, TextAlign.Left);
         AmountTip.On(display.getMoney.gameObject, () => gameController.LevelUpMoney);
@@ -123,10 +137,12 @@ public static class ProgressionScene
         // The video offer is reported when the player can see it: each time the popup shows its video button.
         ad.gameObject.AddComponent<AppearHook>().onAppear = controller.LevelUpEventShow;
         display.getMoneyAd = AdCaption(ad.gameObject, Palette.InkOn(Palette.Buy));
+        AmountTip.On(display.getMoneyAd.gameObject, () => display.DoubledReward);
         var adOff = Ui.Button(card, "adButtonDisable", adAt, buttonSize, Palette.Disabled);
-        adOff.interactable = false;
+        VideoOffer.AnswersWhileLoading(adOff);
         display.adButtonDisable = adOff.gameObject;
         display.getMoneyAdDisable = AdCaption(adOff.gameObject, Palette.InkOn(Palette.Disabled));
+        AmountTip.On(display.getMoneyAdDisable.gameObject, () => display.DoubledReward);
         adOff.gameObject.SetActive(false);
     }
 

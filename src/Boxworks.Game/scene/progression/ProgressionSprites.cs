@@ -31,7 +31,7 @@ public static class ProgressionSprites
             new Shape(ShapeKind.RoundRect, Palette.Cardboard) { Center = new(0, 0.06f), Extent = new(0.8f, 0.66f), Roundness = 0.15f, ColorBottom = Palette.CardboardDark },
             new Shape(ShapeKind.Rect, Palette.Tape) { Center = new(0, 0.06f), Extent = new(0.16f, 0.66f) },
             new Shape(ShapeKind.Ellipse, Palette.Gold) { Center = new(0.28f, -0.28f), Extent = new(0.4f, 0.4f) },
-            new Shape(ShapeKind.Text, Palette.PrimaryDeep) { Center = new(0.28f, -0.28f), Extent = new(0.3f, 0.3f), Text = "$" },
+            new Shape(ShapeKind.Text, Palette.CoinInk) { Center = new(0.28f, -0.28f), Extent = new(0.3f, 0.3f), Text = "$" },
         }));
         library.Add(new Sprite(LoadSpeed, new[]
         {
@@ -54,7 +54,7 @@ public static class ProgressionSprites
         {
             new Shape(ShapeKind.Ellipse, Palette.Gold) { Extent = new(0.96f, 0.96f), ColorBottom = Palette.Primary },
             new Shape(ShapeKind.Ring, Palette.PrimaryDeep) { Extent = new(0.74f, 0.74f), Thickness = 0.06f },
-            new Shape(ShapeKind.Text, Palette.PrimaryDeep) { Extent = new(0.6f, 0.6f), Text = "$" },
+            new Shape(ShapeKind.Text, Palette.CoinInk) { Extent = new(0.6f, 0.6f), Text = "$" },
         }));
         library.Add(new Sprite(Play, new[]
         {

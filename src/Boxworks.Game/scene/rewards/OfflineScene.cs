@@ -1,3 +1,5 @@
+using Boxworks.Ads;
+using Boxworks.Money;
 using Boxworks.Rewards;
 using Boxworks.Scene.Progression;
 
@@ -25,6 +27,7 @@ public static class OfflineScene
         Ui.Label(card, "earnedCaption", new Vector2(0, 30), new Vector2(760, 50), "YOUR FACTORY EARNED", 38, Palette.InkSoft);
         Ui.Sprite(card, "coin", ProgressionSprites.Coin, new Vector2(-110, 130), new Vector2(100, 100));
         component.getMoneyBonus = Ui.Label(card, "getMoneyBonus", new Vector2(100, 130), new Vector2(300, 110), "", 86, Palette.Ink, TextAlign.Left);
+        AmountTip.On(component.getMoneyBonus.gameObject, () => component.offlineMoney);
 
         Ui.Label(card, "hint", new Vector2(0, 250), new Vector2(760, 50), "Watch a video to double it!", 36, Palette.InkSoft, bold: false);
 
@@ -34,10 +37,12 @@ public static class OfflineScene
         var ad = Ui.Button(card, "adButton", adAt, ButtonSize, Palette.Buy, onClick: component.ShowAd);
         component.adButton = ad.gameObject;
         component.getMoneyAd = ProgressionScene.AdCaption(ad.gameObject, Palette.White);
+        AmountTip.On(component.getMoneyAd.gameObject, () => component.offlineMoneyAd);
         var adOff = Ui.Button(card, "adButtonDisable", adAt, ButtonSize, Palette.Disabled);
-        adOff.interactable = false;
+        VideoOffer.AnswersWhileLoading(adOff);
         component.adButtonDisable = adOff.gameObject;
         component.getMoneyAdDisable = ProgressionScene.AdCaption(adOff.gameObject, Palette.DisabledInk);
+        AmountTip.On(component.getMoneyAdDisable.gameObject, () => component.offlineMoneyAd);
         adOff.gameObject.SetActive(false);
     }
 }

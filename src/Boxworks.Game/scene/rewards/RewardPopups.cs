@@ -1,3 +1,5 @@
+using Boxworks.Ads;
+using Boxworks.Money;
 using Boxworks.Rewards;
 using Boxworks.Scene.Progression;
 
@@ -20,6 +22,8 @@ internal static class RewardPopups
         var card = Offer(popups, "goldBoxPopUp", "GOLD BOX", RewardSprites.GoldBox, gold, "Watch a short video", "for a pile of coins!");
         gold.boxMoney = AmountCaption(gold.buttonAd, Palette.White);
         gold.boxMoneyDisable = AmountCaption(gold.buttonAdDisable, Palette.DisabledInk);
+        AmountTip.On(gold.boxMoney.gameObject, () => gold.moneyCatch);
+        AmountTip.On(gold.boxMoneyDisable.gameObject, () => gold.moneyCatch);
         Ui.Sprite(card, "coins", RewardSprites.CoinPile, new Vector2(0, 170), new Vector2(180, 150));
     }
 
@@ -46,9 +50,9 @@ internal static class RewardPopups
         box.buttonAd = Ui.Button(card, "buttonAd", at, AdButtonSize, Palette.Buy, onClick: box.GetBoxMoney).gameObject;
         WatchCaption(box.buttonAd, "WATCH VIDEO", Palette.White);
         var disabled = Ui.Button(card, "buttonAdDisable", at, AdButtonSize, Palette.Disabled);
-        disabled.interactable = false;
+        VideoOffer.AnswersWhileLoading(disabled);
         box.buttonAdDisable = disabled.gameObject;
-        WatchCaption(box.buttonAdDisable, "VIDEO LOADING...", Palette.DisabledInk);
+        WatchCaption(box.buttonAdDisable, "VIDEO LOADING…", Palette.DisabledInk);
         box.buttonAdDisable.SetActive(false);
         return card;
     }
@@ -79,6 +83,7 @@ internal static class RewardPopups
         Ui.Label(card, "caption", new Vector2(0, 55), new Vector2(700, 50), "YOUR REWARD", 38, Palette.InkSoft);
         Ui.Sprite(card, "coin", ProgressionSprites.Coin, new Vector2(-120, 145), new Vector2(100, 100));
         gold.godCoinText = Ui.Label(card, "godCoinText", new Vector2(100, 145), new Vector2(340, 110), "", 86, Palette.Ink, TextAlign.Left);
+        AmountTip.On(gold.godCoinText.gameObject, () => gold.moneyCatch);
         Collect(card, () =>
         {
             view.GetGoldMoney();
@@ -95,7 +100,11 @@ internal static class RewardPopups
         var view = window.AddComponent<skinItemsView>();
         var first = ItemSlot(card, "GetSkinItem1", -150);
         var second = ItemSlot(card, "GetSkinItem2", 150);
-        Ui.Label(card, "hint", new Vector2(0, 110), new Vector2(700, 50), "Collect 7 parts of a skin to unlock it.", 34, Palette.InkSoft, bold: false);
+        var names = window.AddComponent<PendingPartNames>();
+        names.first = Ui.Label(card, "skinOf1", new Vector2(-150, 60), new Vector2(300, 56), "", 40, Palette.Ink);
+        names.second = Ui.Label(card, "skinOf2", new Vector2(150, 60), new Vector2(300, 56), "", 40, Palette.Ink);
+        names.forSkin = TruckSkins.Names.Select(name => "for " + name).ToArray();
+        Ui.Label(card, "hint", new Vector2(0, 140), new Vector2(700, 50), "7 parts of a skin unlock it", 36, Palette.InkSoft, bold: false);
         Collect(card, () =>
         {
             view.GetGearBox();

@@ -73,7 +73,7 @@ public static class RewardSprites
     {
         Oval(GoldDeep, 0, 0.14f, 0.24f, 0.24f),
         Oval(Palette.Gold, 0, 0.14f, 0.19f, 0.19f),
-        Text(GoldDeep, "$", 0, 0.14f, 0.13f, 0.14f),
+        Text(Palette.CoinInk, "$", 0, 0.14f, 0.13f, 0.14f),
     };
 
     /// <summary>A steel-blue crate with rivets and a white gear on its front.</summary>
@@ -119,7 +119,7 @@ public static class RewardSprites
             yield return Oval(deep, x, y + 0.02f, size, size * 0.96f);
             yield return Oval(Palette.Gold, x, y, size * 0.92f, size * 0.9f);
             yield return Ring(deep, x, y, size * 0.66f, size * 0.64f, 0.03f);
-            yield return Text(deep, "$", x, y, size * 0.5f, size * 0.5f);
+            yield return Text(Palette.CoinInk, "$", x, y, size * 0.5f, size * 0.5f);
         }
         foreach (var s in Star(Rgba.White, new(0.3f, -0.3f), 0.08f)) yield return s;
     }
@@ -128,7 +128,7 @@ public static class RewardSprites
     {
         yield return Round(Palette.DisabledInk, 0, 0, 0.96f, 0.96f, 0.35f);
         yield return Round(Palette.CardEdge, 0, 0, 0.86f, 0.86f, 0.3f, Palette.Disabled);
-        yield return Text(Palette.White, "?", 0, 0, 0.6f, 0.6f);
+        yield return Text(Palette.InkSoft, "?", 0, 0, 0.6f, 0.6f);
     }
 
     /// <summary>An item: its kind's frame with the part drawn in its skin's colour.</summary>

@@ -1,3 +1,4 @@
+using Boxworks.Ads;
 using Boxworks.Rewards;
 using Boxworks.Scene.Core;
 using Boxworks.Scene.Progression;
@@ -68,8 +69,7 @@ public static class RewardsScene
         var clear = holder.AddComponent<ClearBox>();
         clear.goldCoinsWindow = coinsWindow;
         clear.buttonAd = PlusButton(holder, "buttonAd", Palette.Buy, clear.GetBoxMoney).gameObject;
-        var disabled = PlusButton(holder, "buttonAdDisable", Palette.Disabled, null);
-        disabled.interactable = false;
+        var disabled = VideoOffer.AnswersWhileLoading(PlusButton(holder, "buttonAdDisable", Palette.Disabled, null));
         clear.buttonAdDisable = disabled.gameObject;
         clear.buttonAdDisable.SetActive(false);
     }

@@ -13,7 +13,7 @@ internal static class SkinsScene
     private static readonly Vector2 CardSize = new(1000, 1560);
     private static readonly Vector2 RowSize = new(930, 300);
     private static readonly Vector2 PreviewSize = new(300, 162);
-    private static readonly Vector2 SelectSize = new(250, 110);
+    private static readonly Vector2 SelectSize = new(250, 110), LockedSize = new(260, 110);
     private const float FirstRowY = -470, RowStep = 335;
     private const float PreviewX = -295, InfoX = 30, SelectX = 320;
     private static readonly string[] KindTotals = { "/4", "/2", "/1" };
@@ -46,7 +46,7 @@ internal static class SkinsScene
     {
         var row = Row(card, skin);
         var first = SkinItems.FirstItemOf(skin);
-        Ui.Label(row, "note", new Vector2(InfoX, -50), new Vector2(320, 40), "Parts from gear boxes", 28, Palette.InkSoft, bold: false);
+        Ui.Label(row, "note", new Vector2(InfoX, -50), new Vector2(300, 44), "From gear boxes", 34, Palette.InkSoft, bold: false);
         var select = row.AddComponent<skinSelect>();
         select.skinNumber = skin;
         select.skinItem = first;
@@ -54,6 +54,22 @@ internal static class SkinsScene
         select.item2 = Counter(row, "item2", 1, first + SkinItems.KindSizes[0]);
         select.item3 = Counter(row, "item3", 2, first + SkinItems.KindSizes[0] + SkinItems.KindSizes[1]);
         (select.button, select.buttonText) = SelectButton(row, select.SelectButton);
+        LockLook(row, skin, select);
+    }
+
+    /// <summary>The padlock and "n/7 parts" in the button's place while locked; "UNLOCKED" in the counters' place once not.</summary>
+    private static void LockLook(SceneObject row, int skin, skinSelect select)
+    {
+        var look = row.AddComponent<SkinLockLook>();
+        look.skin = skin;
+        look.selectButton = select.button.gameObject;
+        look.slots = new[] { select.item1, select.item2, select.item3 }.Select(c => c.gameObject.Parent!).ToArray();
+        var locked = Ui.Panel(row, "locked", new Vector2(SelectX + 10, 0), LockedSize, Palette.Disabled, 33).gameObject;
+        Ui.Sprite(locked, "padlock", "padlock", new Vector2(-LockedSize.X / 2 + 42, 0), new Vector2(54, 64));
+        look.parts = Ui.Label(locked, "parts", new Vector2(30, 0), new Vector2(LockedSize.X - 90, 60), "", 36, Palette.DisabledInk);
+        look.locked = locked;
+        look.unlocked = Ui.Label(row, "unlocked", new Vector2(InfoX, 45), new Vector2(320, 70), "UNLOCKED", 46, Palette.Gain).gameObject;
+        look.unlocked.SetActive(false);
     }
 
     /// <summary>A skin's row: the panel, the truck in that skin and the skin's name.</summary>
@@ -73,8 +89,8 @@ internal static class SkinsScene
         var slot = Ui.Node(row, name + "Slot", new Vector2(x, 45), new Vector2(100, 150));
         Ui.Sprite(slot, "icon", RewardSprites.Items[iconItem], new Vector2(0, -20), new Vector2(72, 72));
         // The count ends a little before its total begins, so "0" and "/4" never touch.
-        var count = Ui.Label(slot, name, new Vector2(-20, 50), new Vector2(40, 46), "0", 38, Palette.Ink, TextAlign.Right);
-        Ui.Label(slot, "total", new Vector2(24, 50), new Vector2(40, 46), KindTotals[kind], 30, Palette.InkSoft, TextAlign.Left);
+        var count = Ui.Label(slot, name, new Vector2(-22, 50), new Vector2(46, 50), "0", 42, Palette.Ink, TextAlign.Right);
+        Ui.Label(slot, "total", new Vector2(26, 50), new Vector2(48, 50), KindTotals[kind], 34, Palette.InkSoft, TextAlign.Left);
         return count;
     }
 

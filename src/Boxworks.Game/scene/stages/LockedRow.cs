@@ -1,3 +1,4 @@
+using Boxworks.Ads;
 using Boxworks.Money;
 using Boxworks.Stages;
 
@@ -29,15 +30,18 @@ internal static class LockedRow
         var buy = BuyButton(placeholder, "emptyBuy" + v.Suffix, price, BuyOperation(lv, s));
         Wire(lv, s, requirement, buy);
 
-        var offer = Ui.Button(placeholder, "levelAdOpen" + v.Suffix, OfferAt, new Vector2(540, 130), Palette.Video,
-            onClick: () => lv.LevelOpenAd(s - 1)).gameObject;
+        var offer = Ui.Button(placeholder, "levelAdOpen" + v.Suffix, OfferAt - new Vector2(0, 40), new Vector2(540, 130), Palette.Video,
+            onClick: VideoOffer.Tap(() => lv.LevelOpenAd(s - 1))).gameObject;
         Ui.Sprite(offer, "videoIcon", "videoIcon", new Vector2(-200, 0), new Vector2(84, 64));
-        Ui.Label(offer, "caption", new Vector2(5, -20), new Vector2(300, 50), "WATCH 2 VIDEOS", 38, Palette.White);
-        Ui.Label(offer, "hint", new Vector2(5, 26), new Vector2(300, 40), "to open it now", 32, Palette.White, bold: false);
+        var caption = Ui.Label(offer, "caption", new Vector2(5, -20), new Vector2(300, 50), "WATCH 2 VIDEOS", 38, Palette.White);
+        var hint = Ui.Label(offer, "hint", new Vector2(5, 26), new Vector2(300, 40), "to open it now", 34, Palette.White, bold: false);
+        VideoFace.On(offer.GetComponent<Image>()!, caption, hint);
         var count = Ui.Label(offer, "levelAdOpenText" + v.Suffix, new Vector2(205, 0), new Vector2(110, 70), "0/2", 46, Palette.Gold);
         count.outline = Palette.Ink;
-        // The level that opens the stage anyway stays in sight while the videos are offered.
-        Ui.Label(offer, "orReach", new Vector2(0, -96), new Vector2(540, 50), "or reach level " + levels.PurchaseLevel(s), 36, Palette.Ink);
+        // The level that opens the stage anyway stays in sight while the videos are offered, under
+        // the offer so that it reads in order: watch two videos, or reach the level.
+        var orReach = Ui.Panel(offer, "orReach", new Vector2(0, 100), new Vector2(380, 56), Palette.Card, 28).gameObject;
+        Ui.Label(orReach, "text", Vector2.Zero, new Vector2(360, 50), "or reach level " + levels.PurchaseLevel(s), 36, Palette.Ink);
         lv.levelAdOpen[s - 2] = offer;
         lv.levelAdOpenText[s - 2] = count;
         return placeholder;

@@ -1,5 +1,6 @@
 using Boxworks.Money;
 using Boxworks.Progression;
+using Boxworks.Scene.Progression;
 using Boxworks.Screen;
 using Boxworks.Stages;
 
@@ -27,13 +28,15 @@ internal static class StagePopups
 
         var speedRow = FigureRow(card, "speedRow", -40);
         Ui.Sprite(speedRow, "icon", "speedIcon", new Vector2(-310, 0), new Vector2(96, 96));
-        Caption(speedRow, "caption", "SPEED");
+        Caption(speedRow, "caption", "Speed");
         (w.speed, w.speedUpdate) = Figures(speedRow, "speed", "speedUpdate");
 
         var boxesRow = FigureRow(card, "boxesRow", 135);
         Ui.Sprite(boxesRow, "icon", "box", new Vector2(-310, 0), new Vector2(96, 90));
-        Caption(boxesRow, "caption", "BOXES PER ITEM");
+        Caption(boxesRow, "caption", "Boxes Per Item");
         (w.boxes, w.boxesUpdte) = Figures(boxesRow, "boxes", "boxesUpdte");
+        ProgressionScene.TipOnCount(w.boxes, () => levelUpWindow.boxesView, "box");
+        ProgressionScene.TipOnCount(w.boxesUpdte, () => levelUpWindow.boxesUpdatView, "box");
 
         (w.buyButton, w.updateCost) = PriceButton(card, "buyButton", "UPGRADE", Palette.Buy, w.levelUpButton);
         (w.buyButtonDisable, w.updateCosDisable) = PriceButton(card, "buyButtonDisable", "UPGRADE", Palette.Disabled, null);

@@ -172,22 +172,24 @@ internal static class StageRow
     /// </summary>
     private static SceneObject CountLabel(SceneObject stage)
     {
-        var backing = Ui.Panel(stage, "countText", new Vector2(-215, -30), new Vector2(190, 64), Palette.Backing, 32);
+        // Wide enough for the longest count ("+247.5M"); corners rounded less than a half circle keep the text on the pill.
+        var backing = Ui.Panel(stage, "countText", new Vector2(-210, -30), new Vector2(200, 64), Palette.Backing, 16);
         var count = backing.gameObject;
         var label = count.AddComponent<TextLabel>();
         (label.fontSize, label.color, label.alignment) = (46, Palette.White, TextAlign.Left);
         // The number starts after the "+", inside the pill.
         label.padLeft = 52;
-        Ui.Label(count, "plus", new Vector2(-64, 0), new Vector2(34, 60), "+", 46, Palette.White);
+        Ui.Label(count, "plus", new Vector2(-70, 0), new Vector2(40, 60), "+", 46, Palette.White);
         CoreClips.AddAnimator(count, CoreClips.Hidden, StageClips.Count);
         return count;
     }
 
     private static void Header(SceneObject stage, countController c, StageValue v)
     {
-        Ui.Label(stage, "stageName", new Vector2(-160, HeaderY), new Vector2(330, 56), v.StageName, 40, Palette.Ink, TextAlign.Left);
+        // The name ends well before the engine button, so the longest ("Monkey Business") stays clear of it.
+        Ui.Label(stage, "stageName", new Vector2(-170, HeaderY), new Vector2(310, 56), v.StageName, 40, Palette.Ink, TextAlign.Left);
 
-        var engine = Ui.Button(stage, "engineButton", new Vector2(75, HeaderY), new Vector2(120, 76), Palette.Card, onClick: c.engineButtonBuy);
+        var engine = Ui.Button(stage, "engineButton", new Vector2(90, HeaderY), new Vector2(120, 76), Palette.Card, onClick: c.engineButtonBuy);
         c.engineOn = Ui.Sprite(engine.gameObject, "engineOn", "engineOn", Vector2.Zero, new Vector2(92, 64)).gameObject;
         c.engineOff = Ui.Sprite(engine.gameObject, "engineOff", "engineOff", Vector2.Zero, new Vector2(92, 64)).gameObject;
 
@@ -200,7 +202,7 @@ internal static class StageRow
         c.buttonLevelText = level.gameObject.Child("caption")!.GetComponent<TextLabel>()!;
         ChangePulse.On(c.buttonLevelText);
 
-        c.helpFinger = Ui.Sprite(stage, "helpFinger", "helpHand", new Vector2(75, HeaderY + 80), new Vector2(62, 72)).gameObject;
+        c.helpFinger = Ui.Sprite(stage, "helpFinger", "helpHand", new Vector2(90, HeaderY + 80), new Vector2(62, 72)).gameObject;
         CoreClips.AddAnimator(c.helpFinger, CoreClips.Bob(AnimChannel.OffsetY, 12, 0.7f));
         c.helpFinger.SetActive(false);
     }

@@ -64,7 +64,7 @@ public static class StageScene
         var sign = Ui.Panel(content, "factorySign", new Vector2(60, y + 6), new Vector2(860, 150), Palette.TopBar, 36, shadow: true).gameObject;
         Ui.Panel(sign, "signFace", Vector2.Zero, new Vector2(830, 120), Palette.Primary, 28);
         Ui.Label(sign, "signText", new Vector2(0, -4), new Vector2(800, 110), "BOXWORKS FACTORY", 68, Palette.White)
-            .outline = Palette.PrimaryDeep;
+            .outline = Palette.PrimaryInk;
     }
 
     private static void ScrollButtons(SceneRoots roots)

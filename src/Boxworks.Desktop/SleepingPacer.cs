@@ -3,19 +3,19 @@ using System.Diagnostics;
 namespace Boxworks.Desktop;
 
 /// <summary>
-/// Keeps the pictures of an unfocused window to their slower rate by sleeping between them.
-/// raylib's own pacing spins on the clock for the last part of every wait, which at 15 pictures
-/// a second is a fair share of what the window costs; a plain sleep wakes a little late now and
-/// then, which matters with focus (60 a second, where raylib keeps pacing) but not at this rate.
-/// A picture that comes late starts the count again rather than bringing the next ones closer.
+/// Keeps the pictures to a slower rate (an unfocused window's 15, the battery saver's 30) by
+/// sleeping between them. raylib's own pacing spins on the clock for the last part of every
+/// wait, which at these rates is a fair share of what the window costs; a plain sleep wakes a
+/// little late now and then, which matters at 60 a second (where raylib keeps pacing) but not
+/// here. A picture that comes late starts the count again rather than bringing the next ones closer.
 /// </summary>
-internal sealed class UnfocusedPacer
+internal sealed class SleepingPacer
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly double _interval;
     private double _due;
 
-    public UnfocusedPacer(int picturesASecond) => _interval = 1.0 / picturesASecond;
+    public SleepingPacer(int picturesASecond) => _interval = 1.0 / picturesASecond;
 
     /// <summary>Pacing begins now: the next picture is due one interval from this one.</summary>
     public void Begin() => _due = _clock.Elapsed.TotalSeconds;
