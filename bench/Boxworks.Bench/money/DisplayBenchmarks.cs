@@ -30,3 +30,30 @@ public class MoneyTextBenchmark : OperandBenchmark
         return text;
     }
 }
+
+[MemoryDiagnoser]
+public class PrettyCurrencyBenchmark
+{
+    private const int Counts = 1024;
+    private readonly long[] _counts = new long[Counts];
+
+    [Params(333L, 31451242545L, long.MaxValue)]
+    public long Cash;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        for (int i = 0; i < Counts; i++) _counts[i] = Cash - i * 7;
+    }
+
+    [Benchmark(Baseline = true)]
+    public string prettyCurrencySameCount() => moneyConvert.prettyCurrency(Cash);
+
+    [Benchmark(OperationsPerInvoke = Counts)]
+    public string prettyCurrencyNewCount()
+    {
+        string text = "";
+        foreach (long count in _counts) text = moneyConvert.prettyCurrency(count);
+        return text;
+    }
+}

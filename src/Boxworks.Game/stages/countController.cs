@@ -51,7 +51,7 @@ public sealed partial class countController : Component
     private Animator?[] _sorterAnimators = null!;
     private readonly NumberText _priceText = new();
     // "+n" by the tube: a box brings it every second or so, the same text until the level changes.
-    private readonly NumberText _countText = new(ConvertMoney.Count);
+    private readonly NumberText _countText = new(moneyConvert.prettyCurrency);
     private Action _tubeTopIn = null!;
 
     protected override void Start()

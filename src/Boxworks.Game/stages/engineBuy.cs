@@ -35,11 +35,10 @@ public sealed class engineBuy : Component
 
     protected override void Update()
     {
-        var decimalPrice = _priceDecimal.Of(priceNumb);
-        var label = ConvertMoney.Money(decimalPrice);
+        var label = moneyConvert.prettyCurrency(priceNumb);
         price.SetText(label);
         priceDisable.SetText(label);
-        var tooDear = StringMath.isBigger(decimalPrice, gameController.Money);
+        var tooDear = StringMath.isBigger(_priceDecimal.Of(priceNumb), gameController.Money);
         buttonBuy.SetActive(!tooDear);
         buttonBuyDisable.SetActive(tooDear);
     }

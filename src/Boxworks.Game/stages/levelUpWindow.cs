@@ -23,8 +23,8 @@ public sealed class levelUpWindow : Component
 
     public TextLabel sorters, sortersUpdate, speed, speedUpdate, boxes, boxesUpdte, updateCost, updateCosDisable, Name, Sorters, levelView;
 
-    /// <summary>Boxes per item and its gain in the money text's short form, made again only when they change.</summary>
-    private readonly NumberText _boxes = new(ConvertMoney.Count), _boxesGain = new(Gain);
+    /// <summary>Boxes per item and its gain in the counts' short form, made again only when they change.</summary>
+    private readonly NumberText _boxes = new(moneyConvert.prettyCurrency), _boxesGain = new(Gain);
     public Image sortersPic;
     public SceneObject levelUpPopup, buyButton, buyButtonDisable, buyButtonDisableMax;
 
@@ -59,8 +59,8 @@ public sealed class levelUpWindow : Component
         boxesUpdte.SetText(_boxesGain.Of(boxesUpdatView));
     }
 
-    /// <summary>What a purchase adds, in the short form: "+250.00M".</summary>
-    internal static string Gain(long value) => "+" + ConvertMoney.Count(value);
+    /// <summary>What a purchase adds, in the short form: "+250.0M".</summary>
+    internal static string Gain(long value) => "+" + moneyConvert.prettyCurrency(value);
 
     private void ShowButtons()
     {

@@ -6,8 +6,9 @@ using Boxworks.Stages;
 namespace Boxworks.Tests.Scene;
 
 /// <summary>
-/// Every number reads in one style late in a long game: amounts and counts of four digits and
-/// more in the money text's short form ("250.00M"), increments as "+5" and "+2%", never "+ 5".
+/// Every number reads in a short form late in a long game, never as raw digits: amounts in the
+/// money text's ("250.00M"), a stage's boxes per item and the engine price in the counts' own
+/// ("250.0M"), increments as "+5" and "+2%", never "+ 5".
 /// </summary>
 public sealed partial class NumberStyleTests
 {
@@ -46,7 +47,7 @@ public sealed partial class NumberStyleTests
     }
 
     [Fact]
-    public void A_stage_counts_its_boxes_in_the_short_form_of_money_and_the_tooltip_tells_the_whole_count()
+    public void A_stage_counts_its_boxes_in_the_short_form_of_counts_and_the_tooltip_tells_the_whole_count()
     {
         var game = new PlayGame(Saves.LateGame()).Started();
         game.Until(() => game.Text("level09/countText").Length > 0);
@@ -55,9 +56,9 @@ public sealed partial class NumberStyleTests
         var boxes = levelUpWindow.boxesView;
         Assert.True(boxes >= 1000);
 
-        Assert.Equal(ConvertMoney.Money(boxes.ToString()), game.Text("levelUpWindow/card/boxesRow/boxes"));
-        Assert.Equal("+" + ConvertMoney.Money(levelUpWindow.boxesUpdatView.ToString()), game.Text("levelUpWindow/card/boxesRow/boxesUpdte"));
-        Assert.Equal(ConvertMoney.Money(levels.boxProduction[9].ToString()), game.Text("level09/countText"));
+        Assert.Equal(moneyConvert.prettyCurrency(boxes), game.Text("levelUpWindow/card/boxesRow/boxes"));
+        Assert.Equal("+" + moneyConvert.prettyCurrency(levelUpWindow.boxesUpdatView), game.Text("levelUpWindow/card/boxesRow/boxesUpdte"));
+        Assert.Equal(moneyConvert.prettyCurrency(levels.boxProduction[9]), game.Text("level09/countText"));
 
         game.Input.SetPointer(game.CanvasPoint("levelUpWindow/card/boxesRow/boxes"), down: false);
         game.Frames(2);
