@@ -172,7 +172,7 @@ public sealed class offline : Component
     /// <summary>Nothing to measure from without a saved close time: the start's check ends without an offer.</summary>
     private bool ReadLastClose()
     {
-        var text = Services.Preferences.GetString(SavedKeys.LastCloseGame.Name);
+        var text = SaveReader.Current.Read(SavedKeys.LastCloseGame);
         if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out lastCloseGame)) return true;
         Log(text.Length == 0
             ? "no saved close time (\"lastCloseGame\"); no offline earnings this time"
