@@ -29,7 +29,7 @@ public sealed class SaveTransfer
 
     public int Export(string file)
     {
-        var located = DataFolder.Locate(_dataDir, _environment);
+        if (Located() is not { } located) return ExitCodes.Failed;
         if (!HasSave(located)) return Fail($"there is no saved game in {located.Path} to export");
         if (Target(file) is not { } path) return ExitCodes.Failed;
         using var held = Hold();
@@ -146,6 +146,20 @@ public sealed class SaveTransfer
         var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
         if (read > length) throw new IOException("it grew while it was read");
         return bytes[..read];
+    }
+
+    /// <summary>Where the data folder is, or null once said why it cannot be found.</summary>
+    private DataFolder? Located()
+    {
+        try
+        {
+            return DataFolder.Locate(_dataDir, _environment);
+        }
+        catch (IOException e)
+        {
+            Fail(e.Message);
+            return null;
+        }
     }
 
     private HeldFolder? Hold()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Boxworks.Platform.Services;
@@ -555,18 +556,24 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    /// <summary>
+    /// The value as SQLite holds it. One of another kind than its row's type (text in an "int"
+    /// row, a number in a "string" row, as a hand edit leaves them) is given as it is, so the
+    /// save reader can take it or repair it and say which; null for a row with no value.
+    /// </summary>
     private static SavedValue? ReadValue(SqliteDataReader reader)
     {
         var type = reader.IsDBNull(1) ? null : SavedValue.TypeNamed(reader.GetString(1));
-        var value = reader.GetValue(2);
-        return (type, value) switch
+        if (type == null) return null;
+        return (type, reader.GetValue(2)) switch
         {
-            // Kept whole beyond 32 bits, so a start can say what it found and hold it at its bound.
-            (SavedType.Int, long l) => new SavedValue(SavedType.Int, l, 0, null),
-            (SavedType.Float, double d) => new SavedValue(SavedType.Float, 0, d, null),
             (SavedType.Float, long l) => new SavedValue(SavedType.Float, 0, l, null),
             (SavedType.Float, DBNull) => new SavedValue(SavedType.Float, 0, double.NaN, null),
-            (SavedType.String, string s) => SavedValue.Of(s),
+            // Kept whole beyond 32 bits, so a start can say what it found and hold it at its bound.
+            (_, long l) => new SavedValue(SavedType.Int, l, 0, null),
+            (_, double d) => new SavedValue(SavedType.Float, 0, d, null),
+            (_, string s) => SavedValue.Of(s),
+            (_, byte[] bytes) => SavedValue.Of(Encoding.UTF8.GetString(bytes)),
             _ => null,
         };
     }

@@ -1,9 +1,12 @@
+using System.Globalization;
+using System.Numerics;
+
 namespace Boxworks.Core;
 
 /// <summary>
 /// A money amount, price or tally saved as a decimal string: digits (leading zeros too), or ""
-/// for an unset amount. Anything else takes the first-start value; an integer saved in its place
-/// is taken as its digits.
+/// for an unset amount. Anything else takes the first-start value; a whole number saved in its
+/// place (an integer, or a whole real as a hand edit of the file may leave) is taken as its digits.
 /// </summary>
 public sealed class AmountKey : SavedKey
 {
@@ -25,8 +28,7 @@ public sealed class AmountKey : SavedKey
                 return new(first, EverySave ? new Repair(RepairKind.FirstStart, Found(null), null, Quoted(first)) : null);
             case { Type: SavedType.String } saved when IsAmount(saved.Text!):
                 return new(saved.Text!, null);
-            case { Type: SavedType.Int, Integer: >= 0 } saved:
-                var digits = saved.ToString();
+            case { Type: not SavedType.String } saved when Digits(saved) is { } digits:
                 return new(digits, new Repair(RepairKind.Converted, Found(saved), null, Quoted(digits)));
             default:
                 return new(first, new Repair(RepairKind.FirstStart, Found(found), "not an amount (digits only)", Quoted(first)));
@@ -38,6 +40,15 @@ public sealed class AmountKey : SavedKey
         var reading = Read(found);
         return new(SavedValue.Of(reading.Value), reading.Repair);
     }
+
+    /// <summary>The digits of a whole number of at least 0 saved as a number; null for any other.</summary>
+    private static string? Digits(SavedValue number) => number.Type switch
+    {
+        SavedType.Int when number.Integer >= 0 => number.ToString(),
+        SavedType.Float when double.IsFinite(number.Real) && number.Real >= 0 && Math.Floor(number.Real) == number.Real =>
+            new BigInteger(number.Real).ToString(CultureInfo.InvariantCulture),
+        _ => null,
+    };
 
     private static bool IsAmount(string text) => !text.AsSpan().ContainsAnyExceptInRange('0', '9');
 }

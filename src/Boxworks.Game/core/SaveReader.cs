@@ -28,6 +28,9 @@ public sealed class SaveReader
     /// <param name="firstStart">Stands for the key's first-start value where that depends on other keys.</param>
     public string Read(AmountKey key, string? firstStart = null) => Told(key, key.Read(_prefs.Find(key.Name), firstStart));
 
+    /// <summary>A saved clock time's text, for its reader to judge (<see cref="TicksKey.Read"/>).</summary>
+    public string Read(TicksKey key) => Told(key, key.Read(_prefs.Find(key.Name)));
+
     private T Told<T>(SavedKey key, Reading<T> reading)
     {
         if (reading.Repair is { } repair) _log.Info(repair.Line(key.Name));

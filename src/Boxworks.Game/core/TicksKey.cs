@@ -28,5 +28,17 @@ public sealed class TicksKey : SavedKey
         }
     }
 
+    /// <summary>
+    /// The text the boost and the offline check read: a tick count saved as an integer is taken
+    /// as its digits (the repair says so), anything else is given as found for them to judge.
+    /// </summary>
+    public Reading<string> Read(SavedValue? found) => found switch
+    {
+        null => new("", null),
+        { Type: SavedType.String } saved => new(saved.Text!, null),
+        _ when Take(found) is { Repair.Kind: RepairKind.Converted } taken => new(taken.Value.Text!, taken.Repair),
+        { } other => new(other.ToString(), null),
+    };
+
     private static bool IsTicks(string text) => ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _);
 }

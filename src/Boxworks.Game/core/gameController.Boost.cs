@@ -246,7 +246,7 @@ public sealed partial class gameController
     /// <summary>The saved start; text that is not a tick count counts as the first start value 0, which ends the boost at once.</summary>
     private ulong SavedBoostStart()
     {
-        var text = Services.Preferences.GetString(SavedKeys.LastBoxOpen.Name);
+        var text = SaveReader.Current.Read(SavedKeys.LastBoxOpen);
         if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)) return ticks;
         Log($"saved \"LastBoxOpen\" is not a clock time (\"{Shorten(text)}\"); the boost ends");
         return 0;

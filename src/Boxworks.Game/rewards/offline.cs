@@ -172,7 +172,7 @@ public sealed class offline : Component
     /// <summary>Nothing to measure from without a saved close time: the start's check ends without an offer.</summary>
     private bool ReadLastClose()
     {
-        var text = Services.Preferences.GetString(SavedKeys.LastCloseGame.Name);
+        var text = SaveReader.Current.Read(SavedKeys.LastCloseGame);
         if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out lastCloseGame)) return true;
         Log(text.Length == 0
             ? "no saved close time (\"lastCloseGame\"); no offline earnings this time"
@@ -238,7 +238,7 @@ public sealed class offline : Component
     {
         // A video asked for while none could be shown would otherwise pay this offer again later.
         viewAd = false;
-        Pay(offlineMoney);
+        Pay(doubled: false);
     }
 
     /// <summary>The watch-ad control: the answer is picked up by the frame step.</summary>
@@ -250,10 +250,17 @@ public sealed class offline : Component
     }
 
     /// <summary>The doubled collect, once the video has paid.</summary>
-    public void GetMoneyForAd() => Pay(offlineMoneyAd);
+    public void GetMoneyForAd() => Pay(doubled: true);
 
-    private void Pay(string amount)
+    /// <summary>
+    /// Pays the open offer. An absence its check has not measured yet (a collect in the frame of
+    /// a restore, before that frame's check) is measured first, so the pay covers it with the
+    /// offer, up to the cap in all, as a collect a frame later does; the check then finds it paid.
+    /// </summary>
+    private void Pay(bool doubled)
     {
+        if (_absenceWaiting) OfflineView();
+        var amount = doubled ? offlineMoneyAd : offlineMoney;
         // First, so that the close time saved from now on counts none of the absence paid here.
         _offeredTicks = 0;
         offlinePopup.SetActive(false);

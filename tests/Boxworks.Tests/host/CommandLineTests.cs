@@ -130,15 +130,32 @@ public sealed class CommandLineTests
         Assert.False(Directory.Exists(data));
     }
 
-    [Fact]
-    public void With_a_home_that_does_not_exist_the_run_makes_nothing_there_and_says_where_the_save_can_go()
+    /// <summary>The commands that look for the data folder; "FILE" stands for a file beside the missing home.</summary>
+    public static TheoryData<string[]> DataFolderCommands => new()
     {
-        var home = Path.Combine(GameProcess.FreshFolder("nohome"), "home");
-        var run = BoxworksCommand.Run(new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null }, "--headless", "--seconds", "1");
+        new[] { "--headless", "--seconds", "1" },
+        new[] { "--import-save", "FILE" },
+        new[] { "--export-save", "FILE" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DataFolderCommands))]
+    public void With_a_home_that_does_not_exist_the_run_makes_nothing_there_and_says_where_the_save_can_go(string[] args)
+    {
+        using var beside = new Boxworks.Tests.Services.TempFolder();
+        var home = beside.File("home");
+        var file = beside.File("save.json");
+        using (var stream = File.Create(file)) SaveFile.Write(stream, Saves.File("first-sessions"));
+        var written = File.ReadAllBytes(file);
+
+        var run = BoxworksCommand.Run(new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null },
+            args.Select(a => a == "FILE" ? file : a).ToArray());
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal($"boxworks: cannot find the data folder: the home folder {home} (HOME) does not exist; give a folder for the save with --data-dir, or set XDG_DATA_HOME\n", run.Errors);
-        Assert.False(Directory.Exists(Path.GetDirectoryName(home)));
+        Assert.False(Directory.Exists(home));
+        Assert.Equal(written, File.ReadAllBytes(file));
+        Assert.Equal([file], Directory.GetFileSystemEntries(beside.Path));
     }
 
     [Fact]

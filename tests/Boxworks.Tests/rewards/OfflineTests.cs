@@ -514,6 +514,70 @@ public sealed class OfflineTests
         Assert.Equal(new[] { plain }, OfflinePays(back));
     }
 
+    /// <summary>When the player collects an offer left open over a minimise, against the restore and its check.</summary>
+    public enum Collected
+    {
+        /// <summary>In the frame of the restore, before that frame's check.</summary>
+        AfterTheResumeInItsFrame,
+        /// <summary>Still minimised, in the frame of the restore (its check comes after the resume).</summary>
+        BeforeTheResumeInItsFrame,
+        /// <summary>A frame after the restore, from the grown offer.</summary>
+        AFrameLater,
+        /// <summary>Closed while minimised; at the next start, from the offer it shows.</summary>
+        AtTheNextStart,
+    }
+
+    /// <summary>The offer open, the time minimised and the one pay every moment of collecting gives.</summary>
+    public static TheoryData<int, int, string, Collected> OfferOverAMinimise()
+    {
+        var cases = new TheoryData<int, int, string, Collected>();
+        foreach (var when in Enum.GetValues<Collected>())
+        {
+            cases.Add(2000, 700, "2700", when);
+            cases.Add(2000, 300, "2300", when);   // a short absence adds too
+            cases.Add(18000, 601, "18000", when); // the cap holds for the sum
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(OfferOverAMinimise))]
+    public void An_offer_open_over_a_minimise_pays_both_absences_once_whenever_it_is_collected(int first, int away, string paid, Collected when)
+    {
+        var game = Checked(first);
+        Play(game, 60);
+        game.Game.Pause();
+
+        var back = CollectedAfter(game, away, when);
+        back.Frames(CheckFrame);
+
+        Assert.False(back.Shown(Popup));
+        Assert.Equal(paid, gameController.Money);
+        Assert.Equal(new[] { paid }, OfflinePays(back));
+        // The next absence counts from the collect: none of the paid time again, and none of it lost.
+        var later = Away(back, Leave.Minimise, 1000);
+        later.Frames(1);
+        Assert.Equal("1000", Offline(later).offlineMoney);
+    }
+
+    /// <summary>Comes back after <paramref name="seconds"/> minimised and collects the offer as <paramref name="when"/> says; returns the game collected in.</summary>
+    private static PlayGame CollectedAfter(PlayGame game, int seconds, Collected when)
+    {
+        if (when == Collected.AtTheNextStart)
+        {
+            var next = Away(game, Leave.QuitWhileMinimised, seconds);
+            next.Frames(CheckFrame);
+            next.Tap(Collect);
+            return next;
+        }
+        Clock(game).Advance(TimeSpan.FromSeconds(seconds));
+        if (when == Collected.BeforeTheResumeInItsFrame) game.Tap(Collect);
+        game.Game.Resume();
+        if (when == Collected.AFrameLater) game.Frames(1);
+        if (when != Collected.BeforeTheResumeInItsFrame) game.Tap(Collect);
+        return game;
+    }
+
     [Fact]
     public void At_the_cap_the_summed_offer_pays_what_five_hours_in_one_go_pay()
     {
@@ -598,6 +662,18 @@ public sealed class OfflineTests
         // Two hours away, collected, minimised at 10 s; the run ends while minimised, the next starts a minute later.
         RealRuns.Played(copy, "at 2 tap " + Collect + "\nat 10 pause", "--clock", "2025-06-01T11:01:00", "--seconds", "3010");
         Assert.Equal("10260", MoneyAfter(copy, "--clock", "2025-06-01T11:52:10", "--seconds", "3", "at 2 tap " + Collect));
+    }
+
+    [Fact]
+    public void An_offer_collected_in_the_frame_of_the_restore_pays_its_absence_once_through_the_real_command()
+    {
+        using var folder = new TempFolder();
+        var data = folder.Path;
+        RealRuns.Run(data, "--seconds", "60", "--clock", "2025-06-01T09:00:00");
+
+        // 2000 s offered, minimised at 2 s for 700 s, collected in the frame of the restore.
+        Assert.Equal("2700", MoneyAfter(data, "--clock", "2025-06-01T09:34:20", "--seconds", "710",
+            $"at 2 pause\nat 702 resume\nat 702 tap {Collect}\nat 705 tap {Collect}"));
     }
 
     /// <summary>The same save in two folders, left by a first run of a minute that ended at 09:01.</summary>

@@ -241,15 +241,38 @@ public sealed class SqlitePreferencesTests : IDisposable
     public void A_row_that_cannot_be_read_reads_as_the_default_and_the_others_load()
     {
         using (var first = new SqlitePreferences(DbPath, _log)) first.SetInt("good", 3);
-        Sql(DbPath, "INSERT INTO prefs (key, type, value) VALUES ('bad', 'int', 'not a number'), ('odd', 'colour', 1)");
+        Sql(DbPath, "INSERT INTO prefs (key, type, value) VALUES ('odd', 'colour', 1), ('empty', 'int', NULL)");
 
         var store = Open();
 
         Assert.Equal(3, store.GetInt("good"));
-        Assert.Equal(0, store.GetInt("bad"));
         Assert.False(store.HasKey("odd"));
-        Assert.Contains(_log.Lines, l => l.Contains("'bad'"));
+        Assert.False(store.HasKey("empty"));
+        Assert.Contains(_log.Lines, l => l.Contains("'odd'"));
+        Assert.Contains(_log.Lines, l => l.Contains("'empty'"));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
+    }
+
+    /// <summary>A hand edit can leave a value in another kind than its row's type: it is found as it is, for the save reader to judge.</summary>
+    [Theory]
+    [InlineData("int", "'not a number'", "String not a number")]
+    [InlineData("int", "'101'", "String 101")]
+    [InlineData("int", "101.5", "Float 101.5")]
+    [InlineData("int", "X'3130'", "String 10")]
+    [InlineData("string", "5000", "Int 5000")]
+    [InlineData("string", "2.5", "Float 2.5")]
+    [InlineData("float", "'fast'", "String fast")]
+    [InlineData("float", "7", "Float 7")]
+    public void A_value_of_another_kind_than_its_row_is_found_as_it_is(string type, string value, string found)
+    {
+        using (var first = new SqlitePreferences(DbPath, _log)) first.SetInt("good", 3);
+        Sql(DbPath, $"INSERT INTO prefs (key, type, value) VALUES ('edited', '{type}', {value})");
+
+        var store = Open();
+
+        Assert.Equal(found, $"{store.Find("edited")!.Value.Type} {store.Find("edited")}");
+        Assert.Equal(3, store.GetInt("good"));
+        Assert.Empty(_log.Lines);
     }
 
     public static TheoryData<string, Action<string>> Damages => new()
