@@ -17,9 +17,10 @@ public interface IPreferences
     bool HasKey(string key);
 
     /// <summary>
-    /// The value saved under <paramref name="key"/> with the type it was saved with, or null when
-    /// there is none: what a start checks before it takes a value (an integer may be one that
-    /// does not fit 32 bits, which <see cref="GetInt"/> reads as the default).
+    /// The value saved under <paramref name="key"/> in the kind the store holds it in, or null
+    /// when there is none: what a start checks before it takes a value (an integer may be one
+    /// that does not fit 32 bits, which <see cref="GetInt"/> reads as the default; a hand edit of
+    /// the file may leave text where the game saved a number).
     /// </summary>
     SavedValue? Find(string key);
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Boxworks.Core;
 
@@ -28,7 +27,8 @@ public sealed class AmountKey : SavedKey
                 return new(first, EverySave ? new Repair(RepairKind.FirstStart, Found(null), null, Quoted(first)) : null);
             case { Type: SavedType.String } saved when IsAmount(saved.Text!):
                 return new(saved.Text!, null);
-            case { Type: not SavedType.String } saved when Digits(saved) is { } digits:
+            case { } saved when WholeNumber(saved) is { Sign: >= 0 } whole:
+                var digits = whole.ToString(CultureInfo.InvariantCulture);
                 return new(digits, new Repair(RepairKind.Converted, Found(saved), null, Quoted(digits)));
             default:
                 return new(first, new Repair(RepairKind.FirstStart, Found(found), "not an amount (digits only)", Quoted(first)));
@@ -40,15 +40,6 @@ public sealed class AmountKey : SavedKey
         var reading = Read(found);
         return new(SavedValue.Of(reading.Value), reading.Repair);
     }
-
-    /// <summary>The digits of a whole number of at least 0 saved as a number; null for any other.</summary>
-    private static string? Digits(SavedValue number) => number.Type switch
-    {
-        SavedType.Int when number.Integer >= 0 => number.ToString(),
-        SavedType.Float when double.IsFinite(number.Real) && number.Real >= 0 && Math.Floor(number.Real) == number.Real =>
-            new BigInteger(number.Real).ToString(CultureInfo.InvariantCulture),
-        _ => null,
-    };
 
     private static bool IsAmount(string text) => !text.AsSpan().ContainsAnyExceptInRange('0', '9');
 }

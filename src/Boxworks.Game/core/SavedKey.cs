@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Boxworks.Core;
 
@@ -60,6 +61,17 @@ public abstract class SavedKey
         { Type: SavedType.Int } v => v.ToString(),
         { Type: SavedType.Float } v => "the float " + v,
         { } v => "the text " + Quoted(v.Text!),
+    };
+
+    /// <summary>
+    /// The whole number saved as a number: an integer, or a whole real as a hand edit of the file
+    /// may leave; null for text and for a real with a fraction, an infinity or NaN.
+    /// </summary>
+    protected static BigInteger? WholeNumber(SavedValue found) => found.Type switch
+    {
+        SavedType.Int => found.Integer,
+        SavedType.Float when double.IsFinite(found.Real) && Math.Floor(found.Real) == found.Real => new BigInteger(found.Real),
+        _ => null,
     };
 
     protected static string Quoted(string text) => "\"" + gameController.Shorten(text) + "\"";

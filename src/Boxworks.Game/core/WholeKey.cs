@@ -39,12 +39,10 @@ public sealed class WholeKey<T> : NumberKey<T> where T : struct, IBinaryInteger<
 
     private BigInteger? Whole(SavedValue found) => found.Type switch
     {
-        SavedType.Int => found.Integer,
         SavedType.Float when double.IsInfinity(found.Real) => found.Real > 0 ? Huge : -Huge,
-        SavedType.Float when double.IsFinite(found.Real) && Math.Floor(found.Real) == found.Real => new BigInteger(found.Real),
-        SavedType.Float => null,
-        _ when found.Text!.Length == 0 => Type == SavedType.String ? BigInteger.Zero : null,
-        _ => Digits(found.Text!),
+        SavedType.String when found.Text!.Length == 0 => Type == SavedType.String ? BigInteger.Zero : null,
+        SavedType.String => Digits(found.Text!),
+        _ => WholeNumber(found),
     };
 
     /// <summary>Decimal digits after an optional sign, and nothing else.</summary>

@@ -144,6 +144,38 @@ public sealed class SaveReaderTests
         AssertLogged(logged);
     }
 
+    /// <summary>
+    /// A clock time: the text the boost and the offline check read, the line the start logs, and
+    /// the text an export keeps (a value it cannot take is left as "", never set).
+    /// </summary>
+    public static TheoryData<object?, string, string?, string> Ticks => new()
+    {
+        { "638000000000000000", "638000000000000000", null, "638000000000000000" },
+        { "", "", null, "" },
+        { null, "", null, "" },
+        { "soon", "soon", null, "" },
+        { "-6010000000", "-6010000000", null, "" },
+        { 5000, "5000", "saved \"k\" is 5000; read as \"5000\"", "5000" },
+        { 1L << 40, "1099511627776", "saved \"k\" is 1099511627776; read as \"1099511627776\"", "1099511627776" },
+        { -5, "-5", null, "" },
+        { 40f, "40", "saved \"k\" is the float 40; read as \"40\"", "40" },
+        { 2.5f, "2.5", null, "" },
+        { float.NaN, "NaN", null, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ticks))]
+    public void A_clock_time_is_its_text_or_a_whole_number_s_digits_and_what_is_neither_goes_to_its_reader_as_found(
+        object? saved, string read, string? logged, string exported)
+    {
+        Save(saved);
+        var key = new TicksKey("k");
+
+        Assert.Equal(read, Reader.Read(key));
+        AssertLogged(logged);
+        Assert.Equal(SavedValue.Of(exported), key.Take(_prefs.Find("k")).Value);
+    }
+
     [Fact]
     public void A_first_start_value_given_by_the_reader_stands_for_the_key_s()
     {
