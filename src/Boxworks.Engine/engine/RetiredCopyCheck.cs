@@ -70,7 +70,7 @@ internal sealed class RetiredCopyCheck
     {
         foreach (var f in Fields(holder.GetType()))
             foreach (var part in Parts(f.GetValue(holder)))
-                if (part is SceneObject { Retiring: true } || part is Component { gameObject.Retiring: true })
+                if (IsPart(part))
                 {
                     var what = part is Component c ? $"'{c.gameObject.name}':{c.GetType().Name}" : $"'{part}'";
                     throw new InvalidOperationException(
@@ -105,9 +105,10 @@ internal sealed class RetiredCopyCheck
     private static Expression Refers(MemberExpression field)
     {
         var type = field.Type;
-        var check = type.IsArray ? nameof(AnyIn) : IsList(type) ? nameof(AnyInList) : typeof(SceneObject).IsAssignableFrom(type) ? nameof(IsRetiring) : nameof(IsOfRetiring);
+        var many = type.IsArray || IsList(type);
+        var check = many ? nameof(AnyIn) : typeof(SceneObject).IsAssignableFrom(type) ? nameof(IsRetiring) : nameof(IsOfRetiring);
         var method = typeof(RetiredCopyCheck).GetMethod(check, BindingFlags.Static | BindingFlags.NonPublic)!;
-        if (method.IsGenericMethodDefinition) method = method.MakeGenericMethod(type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0]);
+        if (many) method = method.MakeGenericMethod(type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0]);
         return Expression.Call(method, field);
     }
 
@@ -115,19 +116,12 @@ internal sealed class RetiredCopyCheck
 
     private static bool IsOfRetiring(Component? c) => c != null && c.gameObject.Retiring;
 
-    private static bool AnyIn<T>(T[]? parts) where T : class
+    /// <summary>An array or a list of them: read by index, so the check makes no enumerator.</summary>
+    private static bool AnyIn<T>(IReadOnlyList<T>? parts) where T : class
     {
         if (parts == null) return false;
-        foreach (var p in parts)
-            if (IsPart(p)) return true;
-        return false;
-    }
-
-    private static bool AnyInList<T>(List<T>? parts) where T : class
-    {
-        if (parts == null) return false;
-        foreach (var p in parts)
-            if (IsPart(p)) return true;
+        for (var i = 0; i < parts.Count; i++)
+            if (IsPart(parts[i])) return true;
         return false;
     }
 
