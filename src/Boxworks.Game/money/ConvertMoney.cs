@@ -10,8 +10,9 @@ public static class ConvertMoney
     private static readonly DisplayCache<ShownPart> Cache = new();
 
     /// <summary>
-    /// A count held as an integer (boxes per item, an engine's price, a capacity) in the same short
-    /// form as money, so the player reads one style everywhere.
+    /// A count held as an integer (the truck's capacity, a box's value, the experience) in the same
+    /// short form as money; boxes per item and an engine's price have a form of their own
+    /// (<see cref="moneyConvert.prettyCurrency"/>).
     /// </summary>
     public static string Count(long value) => Money(value.ToString(CultureInfo.InvariantCulture));
 
