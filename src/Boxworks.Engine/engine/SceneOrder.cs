@@ -250,7 +250,7 @@ internal sealed class SceneOrder : IObjectHolder
 
         public override void Collect(Component c, bool fresh)
         {
-            if (c is T t && (where == null || where(t))) (fresh ? _new : Items).Add(t);
+            if (Takes(c)) (fresh ? _new : Items).Add((T)c);
         }
 
         public override void InsertNew(SceneOrder order, SceneObject root) => order.InsertAtPlace(Items, _new, root);
