@@ -39,7 +39,7 @@ public sealed class HandEditedStoreTests
         var data = folder.Path;
         RealRuns.Save(data, Fixture());
         var store = Path.Combine(data, "prefs.db");
-        Sql(store, $"UPDATE prefs SET value = {sql} WHERE key = '{key}'");
+        Assert.Equal(1, StoreSql.Run(store, $"UPDATE prefs SET value = {sql} WHERE key = '{key}'"));
         var edited = Row(store, key);
 
         var exported = Exported(data, folder.File("export.json"));
@@ -64,7 +64,7 @@ public sealed class HandEditedStoreTests
         var data = folder.Path;
         RealRuns.Run(data, "--seconds", "60", "--clock", "2025-06-01T09:00:00");
         var store = Path.Combine(data, "prefs.db");
-        Sql(store, "UPDATE prefs SET value = CAST(value AS INTEGER) WHERE key = 'lastCloseGame'");
+        Assert.Equal(1, StoreSql.Run(store, "UPDATE prefs SET value = CAST(value AS INTEGER) WHERE key = 'lastCloseGame'"));
         var ticks = Row(store, "lastCloseGame")["integer ".Length..];
 
         var exported = Exported(data, folder.File("export.json"));
@@ -114,14 +114,5 @@ public sealed class HandEditedStoreTests
         using var select = db.CreateCommand();
         select.CommandText = $"SELECT typeof(value) || ' ' || quote(value) FROM prefs WHERE key = '{key}'";
         return (string)select.ExecuteScalar()!;
-    }
-
-    private static void Sql(string store, string sql)
-    {
-        using var db = new SqliteConnection($"Data Source={store};Pooling=False");
-        db.Open();
-        using var edit = db.CreateCommand();
-        edit.CommandText = sql;
-        Assert.Equal(1, edit.ExecuteNonQuery());
     }
 }

@@ -201,13 +201,7 @@ public sealed class SaveReaderTests
         using var folder = new Boxworks.Tests.Services.TempFolder();
         var path = folder.File("prefs.db");
         using (var store = new SqlitePreferences(path, new MemoryLog())) store.SetInt("tubeLevel", 40);
-        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            db.Open();
-            using var edit = db.CreateCommand();
-            edit.CommandText = "UPDATE prefs SET value = 2147483648 WHERE key = 'tubeLevel'";
-            edit.ExecuteNonQuery();
-        }
+        Boxworks.Tests.Services.StoreSql.Run(path, "UPDATE prefs SET value = 2147483648 WHERE key = 'tubeLevel'");
 
         using var edited = new SqlitePreferences(path, new MemoryLog());
 

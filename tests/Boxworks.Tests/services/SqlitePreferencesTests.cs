@@ -241,7 +241,7 @@ public sealed class SqlitePreferencesTests : IDisposable
     public void A_row_that_cannot_be_read_reads_as_the_default_and_the_others_load()
     {
         using (var first = new SqlitePreferences(DbPath, _log)) first.SetInt("good", 3);
-        Sql(DbPath, "INSERT INTO prefs (key, type, value) VALUES ('odd', 'colour', 1), ('empty', 'int', NULL)");
+        StoreSql.Run(DbPath, "INSERT INTO prefs (key, type, value) VALUES ('odd', 'colour', 1), ('empty', 'int', NULL)");
 
         var store = Open();
 
@@ -266,7 +266,7 @@ public sealed class SqlitePreferencesTests : IDisposable
     public void A_value_of_another_kind_than_its_row_is_found_as_it_is(string type, string value, string found)
     {
         using (var first = new SqlitePreferences(DbPath, _log)) first.SetInt("good", 3);
-        Sql(DbPath, $"INSERT INTO prefs (key, type, value) VALUES ('edited', '{type}', {value})");
+        StoreSql.Run(DbPath, $"INSERT INTO prefs (key, type, value) VALUES ('edited', '{type}', {value})");
 
         var store = Open();
 
@@ -278,8 +278,8 @@ public sealed class SqlitePreferencesTests : IDisposable
     public static TheoryData<string, Action<string>> Damages => new()
     {
         { "garbage bytes", path => File.WriteAllBytes(path, "this is not a database, just some bytes\n"u8.ToArray()) },
-        { "another program's database", path => Sql(path, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1)") },
-        { "a preferences table of another shape", path => Sql(path, "CREATE TABLE prefs (key TEXT, value TEXT); INSERT INTO prefs VALUES ('Money', '5')") },
+        { "another program's database", path => StoreSql.Run(path, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1)") },
+        { "a preferences table of another shape", path => StoreSql.Run(path, "CREATE TABLE prefs (key TEXT, value TEXT); INSERT INTO prefs VALUES ('Money', '5')") },
         { "corrupt pages", CorruptPages },
         { "a store cut short", CutShort },
         { "an empty file", path => File.WriteAllBytes(path, []) },
@@ -362,15 +362,6 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.StartsWith("Your save could not be read and no backup could be used: a new game starts.", status.RecoveryText);
     }
 
-    private static void Sql(string path, string sql)
-    {
-        using var db = new SqliteConnection($"Data Source={path};Pooling=False");
-        db.Open();
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
     /// <summary>A real store cut to less than a page, as a full disk might leave it.</summary>
     private static void CutShort(string path)
     {
@@ -382,9 +373,9 @@ public sealed class SqlitePreferencesTests : IDisposable
     /// <summary>A real store whose table pages are overwritten, header intact.</summary>
     private static void CorruptPages(string path)
     {
-        Sql(path, "PRAGMA page_size=1024; CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)");
+        StoreSql.Run(path, "PRAGMA page_size=1024; CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)");
         var rows = string.Join(",", Enumerable.Range(0, 200).Select(i => $"('key{i}', 'string', '{new string('x', 50)}')"));
-        Sql(path, $"INSERT INTO prefs VALUES {rows}");
+        StoreSql.Run(path, $"INSERT INTO prefs VALUES {rows}");
         var bytes = File.ReadAllBytes(path);
         for (var i = 2048; i < bytes.Length; i++) bytes[i] = 0x5A;
         File.WriteAllBytes(path, bytes);
