@@ -193,7 +193,7 @@ public sealed class CommandLineTests
     {
         var data = GameProcess.FreshFolder("fresh");
 
-        var run = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", data, "--dump-state", Path.Combine(data, "state.json"));
+        var run = BoxworksCommand.Run("--headless", "--seconds", "1", "--data-dir", data, "--dump-state", Path.Combine(data, "state.json"));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         using var state = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "state.json")));
@@ -203,6 +203,7 @@ public sealed class CommandLineTests
     [Fact]
     public void The_version_is_the_project_files_and_goes_alone()
     {
+        // The version is the executable's: a run in this process would tell the test host's.
         var version = GameProcess.Run("--version");
         var mixed = GameProcess.Run("--version", "--headless");
 
@@ -216,7 +217,7 @@ public sealed class CommandLineTests
     [Fact]
     public void The_help_ends_with_the_exit_codes_and_what_each_means()
     {
-        var help = GameProcess.Run("--help").Output.ReplaceLineEndings("\n");
+        var help = BoxworksCommand.Run("--help").Output.ReplaceLineEndings("\n");
 
         var codes = help[help.IndexOf("\nExit codes:\n", StringComparison.Ordinal)..];
         Assert.Contains("\n  0  Done", codes);
