@@ -47,7 +47,7 @@ internal static class AlreadyRunningWindow
             {
                 shotPending = false;
                 if (!ScreenCapture.Save(Path.GetFullPath(options.Screenshot!)))
-                    Console.Error.WriteLine($"boxworks: could not save the screenshot to {options.Screenshot}");
+                    start.Context.Errors.WriteLine($"boxworks: could not save the screenshot to {options.Screenshot}");
             }
             Raylib.EndDrawing();
             if (ending) return;

@@ -36,8 +36,8 @@ internal static class IconPictures
         }
     }
 
-    /// <summary>Writes boxworks-48.png, boxworks-128.png and boxworks-256.png into <paramref name="folder"/>, which must exist.</summary>
-    public static unsafe int Write(string folder)
+    /// <summary>Writes boxworks-48.png, boxworks-128.png and boxworks-256.png into <paramref name="folder"/>, which must exist; a failure is told on <paramref name="terminal"/>.</summary>
+    public static unsafe int Write(string folder, TextWriter terminal)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         foreach (var size in FileSizes)
@@ -47,7 +47,7 @@ internal static class IconPictures
             {
                 if (Raylib.ExportImage(Picture(size, (IntPtr)pixels), path)) continue;
             }
-            Console.Error.WriteLine($"boxworks: could not write the icon to {path}");
+            terminal.WriteLine($"boxworks: could not write the icon to {path}");
             return ExitCodes.Failed;
         }
         return ExitCodes.Done;

@@ -84,7 +84,7 @@ internal sealed class WindowHost
         catch (StartFailedException e) when (e.InnerException is FolderInUseException)
         {
             // The terminal line first, for whoever started it there; then the window says it too.
-            Console.Error.WriteLine($"boxworks: {e.Message}");
+            start.Context.Errors.WriteLine($"boxworks: {e.Message}");
             AlreadyRunningWindow.Show(start, signals);
             return ExitCodes.Failed;
         }

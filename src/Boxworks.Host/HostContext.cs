@@ -19,8 +19,8 @@ public sealed record HostContext
     public Func<RunStart, ExitSignals, int>? Window { get; init; }
     /// <summary>The bot and the balance report; null in a player's build.</summary>
     public IDeveloperTools? Tools { get; init; } = DeveloperTools.Find();
-    /// <summary>Writes the game's icon as PNGs into a folder (--write-icons); null where the host cannot draw them.</summary>
-    public Func<string, int>? IconWriter { get; init; }
+    /// <summary>Writes the game's icon as PNGs into a folder (--write-icons), telling a failure on the terminal given; null where the host cannot draw them.</summary>
+    public Func<string, TextWriter, int>? IconWriter { get; init; }
     /// <summary>What --version prints: the version the executable's project file gives its build.</summary>
     public string Version { get; init; } =
         Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";

@@ -67,8 +67,8 @@ public sealed record HostOptions
             problems.Add("--report is written by a --headless run; add --headless");
         if (ScreenshotAt is { } at && EndTime is { } end && at > end)
             problems.Add($"--at {Format(at)} is after the end of the run at {Format(end)} s");
-        foreach (var (option, file) in new[] { ("--dump-state", DumpState), ("--screenshot", Screenshot) })
-            if (file != null && MissingFolder(file, environment ?? Environment.GetEnvironmentVariable) is { } folder) problems.Add($"{option}: the folder {folder} does not exist");
+        foreach (var (option, path) in new[] { ("--dump-state", DumpState), ("--screenshot", Screenshot), ("--report", ReportDir) })
+            if (path != null && MissingFolder(path, environment ?? Environment.GetEnvironmentVariable) is { } folder) problems.Add($"{option}: the folder {folder} does not exist");
         if (ExportSave != null && ImportSave != null)
             problems.Add("--export-save and --import-save are two commands; give one of them");
         else if ((ExportSave ?? ImportSave) != null && PlaysToo)
@@ -78,10 +78,10 @@ public sealed record HostOptions
         return problems;
     }
 
-    /// <summary>The missing folder a file of the run's end would go into; the data folder is no such folder, the run makes it.</summary>
-    private string? MissingFolder(string file, Func<string, string?> environment)
+    /// <summary>The missing folder a result of the run's end would go into; the data folder is no such folder, the run makes it.</summary>
+    private string? MissingFolder(string path, Func<string, string?> environment)
     {
-        var folder = OptionValues.MissingFolder(file);
+        var folder = OptionValues.MissingFolder(path);
         return folder == null || folder == RunDataFolder(environment) ? null : folder;
     }
 

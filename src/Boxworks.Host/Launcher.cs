@@ -66,7 +66,7 @@ public static class Launcher
 
     private static int WriteIcons(string folder, HostContext context)
     {
-        if (context.IconWriter is { } write) return write(folder);
+        if (context.IconWriter is { } write) return write(folder, context.Errors);
         context.Errors.WriteLine("boxworks: this host draws no icons; --write-icons needs the desktop game");
         return ExitCodes.Failed;
     }

@@ -88,13 +88,14 @@ public static class OptionValues
         return value;
     }
 
-    /// <summary>A folder the run writes its report into at its end: it may exist, but not as a file, and its parent must.</summary>
+    /// <summary>
+    /// A folder the run writes its report into at its end: it may exist, but not as a file. Its
+    /// parent may be the data folder the run makes, so whether that exists is checked with the
+    /// other options (<see cref="HostOptions.Conflicts"/>).
+    /// </summary>
     public static string ReportFolder(string option, string text)
     {
-        var full = Path.GetFullPath(text);
-        if (File.Exists(full)) throw new OptionException($"{option}: {text} is a file; give a folder for the report");
-        var parent = Path.GetDirectoryName(full);
-        if (parent != null && !Directory.Exists(parent)) throw new OptionException($"{option}: the folder {parent} does not exist");
+        if (File.Exists(Path.GetFullPath(text))) throw new OptionException($"{option}: {text} is a file; give a folder for the report");
         return text;
     }
 
@@ -123,10 +124,10 @@ public static class OptionValues
         return text;
     }
 
-    /// <summary>The folder a file would go into, when that folder does not exist; null when it does.</summary>
-    public static string? MissingFolder(string file)
+    /// <summary>The folder a file (or folder) would go into, when that folder does not exist; null when it does.</summary>
+    public static string? MissingFolder(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         return folder != null && !Directory.Exists(folder) ? folder : null;
     }
 }

@@ -17,14 +17,14 @@ public sealed class SaveTransfer
     private readonly TextWriter _errors;
     private readonly Func<string, string?> _environment;
 
-    /// <param name="environment">The run's environment variables, where the data folder is looked for; this process's when null.</param>
-    public SaveTransfer(string? dataDir, bool verbose, TextWriter output, TextWriter errors, Func<string, string?>? environment = null)
+    /// <param name="environment">The run's environment variables, where the data folder is looked for.</param>
+    public SaveTransfer(string? dataDir, bool verbose, TextWriter output, TextWriter errors, Func<string, string?> environment)
     {
         _dataDir = dataDir;
         _verbose = verbose;
         _output = output;
         _errors = errors;
-        _environment = environment ?? Environment.GetEnvironmentVariable;
+        _environment = environment;
     }
 
     public int Export(string file)

@@ -18,6 +18,7 @@ public sealed class CommandLineTests
         { new[] { "--headless", "--bot", "--input", "/nonexistent/play.txt" }, "--bot and --input both play the game" },
         { new[] { "--report", "/tmp/report" }, "--report is written by a --headless run" },
         { new[] { "--headless", "--report", "/etc/hostname" }, "--report: /etc/hostname is a file" },
+        { new[] { "--headless", "--report", "/nonexistent/report" }, "--report: the folder /nonexistent does not exist" },
         { new[] { "--headless", "--bot", "--seed", "-1" }, "--seed: '-1' is not a whole number" },
     };
 
@@ -189,20 +190,23 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void The_state_dump_may_go_into_the_fresh_data_folder_the_same_run_makes()
+    public void The_state_dump_and_the_report_may_go_into_the_fresh_data_folder_the_same_run_makes()
     {
         var data = GameProcess.FreshFolder("fresh");
 
-        var run = GameProcess.Run("--headless", "--seconds", "1", "--data-dir", data, "--dump-state", Path.Combine(data, "state.json"));
+        var run = BoxworksCommand.Run("--headless", "--seconds", "1", "--data-dir", data, "--dump-state", Path.Combine(data, "state.json"),
+            "--report", Path.Combine(data, "report"));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         using var state = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "state.json")));
         Assert.True(File.Exists(Path.Combine(data, "prefs.db")));
+        Assert.True(File.Exists(Path.Combine(data, "report", "timeline.csv")), "no report in the data folder");
     }
 
     [Fact]
     public void The_version_is_the_project_files_and_goes_alone()
     {
+        // The version is the executable's: a run in this process would tell the test host's.
         var version = GameProcess.Run("--version");
         var mixed = GameProcess.Run("--version", "--headless");
 
@@ -216,7 +220,7 @@ public sealed class CommandLineTests
     [Fact]
     public void The_help_ends_with_the_exit_codes_and_what_each_means()
     {
-        var help = GameProcess.Run("--help").Output.ReplaceLineEndings("\n");
+        var help = BoxworksCommand.Run("--help").Output.ReplaceLineEndings("\n");
 
         var codes = help[help.IndexOf("\nExit codes:\n", StringComparison.Ordinal)..];
         Assert.Contains("\n  0  Done", codes);

@@ -114,6 +114,11 @@ internal static class GameProcess
         return new Running(Process.Start(info)!);
     }
 
+    /// <summary>Whether a program the tests lean on is on the PATH.</summary>
+    public static bool Has(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+        .Any(dir => File.Exists(Path.Combine(dir, tool)));
+
     /// <summary>A fresh, empty folder for one run's data; it does not exist yet.</summary>
     public static string FreshFolder(string name)
     {

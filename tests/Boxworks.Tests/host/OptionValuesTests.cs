@@ -79,14 +79,21 @@ public sealed class OptionValuesTests
     }
 
     [Theory]
-    [InlineData("data", true)]
-    [InlineData("elsewhere", false)]
-    public void A_file_of_the_runs_end_may_go_into_the_data_folder_the_run_makes_but_no_other_missing_folder(string folder, bool fine)
+    [InlineData("data", true, false)]
+    [InlineData("elsewhere", false, false)]
+    [InlineData("data", true, true)]
+    [InlineData("elsewhere", false, true)]
+    public void A_result_of_the_runs_end_may_go_into_the_data_folder_the_run_makes_but_no_other_missing_folder(string folder, bool fine, bool headless)
     {
         var data = Path.Combine(Path.GetTempPath(), $"boxworks-options-{Guid.NewGuid():N}");
         var into = Path.Combine(folder == "data" ? data : data + "-" + folder, "out");
 
-        var options = new HostOptions { DataDir = data, Screenshot = into + ".png", DumpState = into + ".json" };
+        // Both runs may dump the state; a window run saves a screenshot, a headless one writes its report.
+        var options = new HostOptions
+        {
+            DataDir = data, Headless = headless, DumpState = into + ".json",
+            Screenshot = headless ? null : into + ".png", ReportDir = headless ? into + "-report" : null,
+        };
 
         if (fine) Assert.Empty(options.Conflicts());
         else Assert.Equal(2, options.Conflicts().Count(c => c.EndsWith($"the folder {data}-{folder} does not exist")));

@@ -21,7 +21,8 @@ public sealed class SaveTransferTests : IDisposable
 
     private string Data => _folder.File("data");
 
-    private SaveTransfer Transfer(string? data = null) => new(data ?? Data, verbose: false, _output, _errors);
+    // The data folder is always given, so no environment variable is looked at.
+    private SaveTransfer Transfer(string? data = null) => new(data ?? Data, verbose: false, _output, _errors, environment: _ => null);
 
     private static void SaveInto(string data, IReadOnlyDictionary<string, SavedValue> keys)
     {

@@ -23,11 +23,6 @@ internal sealed class XServer : IDisposable
     /// <summary>The variables that put a game on this display.</summary>
     public IReadOnlyDictionary<string, string?> Environment => new Dictionary<string, string?> { ["DISPLAY"] = Display };
 
-    /// <summary>Whether a program is on the PATH.</summary>
-    public static bool Has(string tool) =>
-        (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-        .Any(dir => File.Exists(Path.Combine(dir, tool)));
-
     /// <summary>Starts Xvfb with these options besides the screen; it says its display number once it takes connections.</summary>
     public static XServer Start(params string[] options)
     {

@@ -9,7 +9,7 @@ public sealed class XServerFactAttribute : FactAttribute
 {
     public XServerFactAttribute(params string[] tools)
     {
-        var missing = tools.Prepend("Xvfb").Where(t => !XServer.Has(t)).ToList();
+        var missing = tools.Prepend("Xvfb").Where(t => !GameProcess.Has(t)).ToList();
         if (missing.Count > 0) Skip = $"needs {string.Join(" and ", missing)}; ./test.sh installs them when it runs as root with apt-get";
     }
 }

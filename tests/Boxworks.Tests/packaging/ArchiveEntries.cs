@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
+using Boxworks.Tests.Host;
 
 namespace Boxworks.Tests.Packaging;
 
@@ -59,11 +60,9 @@ internal static class ArchiveEntries
     /// <summary>Runs dpkg-deb --field on the package: one field of its control file.</summary>
     public static string Field(string deb, string field)
     {
-        var info = new ProcessStartInfo("dpkg-deb") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "--field", deb, field }) info.ArgumentList.Add(a);
-        using var dpkg = Process.Start(info)!;
-        var value = dpkg.StandardOutput.ReadToEnd().Trim();
-        dpkg.WaitForExit();
-        return value;
+        using var dpkg = GameProcess.Start("dpkg-deb", new Dictionary<string, string?>(), ["--field", deb, field]);
+        var run = dpkg.WaitForExit(TimeSpan.FromMinutes(1));
+        if (run.ExitCode != 0) throw new InvalidOperationException($"dpkg-deb --field {deb} {field}: {run.Errors}");
+        return run.Output.Trim();
     }
 }

@@ -30,6 +30,7 @@ public sealed class PlayerInstallTests
         return Path.Combine(folder, ReleaseBuild.Folder);
     }
 
+    /// <summary>Runs a program (the unpacked game, a shell, tar) to its end with these variables.</summary>
     private static GameProcess.Result Tool(string tool, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         using var run = GameProcess.Start(tool, environment, args);
@@ -43,8 +44,7 @@ public sealed class PlayerInstallTests
     {
         var home = FreshHome();
 
-        using var game = GameProcess.Start(Path.Combine(UnpackedGame.Value, "boxworks"), NoDotnet(home), ["--headless", "--seconds", "5"]);
-        var run = game.WaitForExit(TimeSpan.FromMinutes(2));
+        var run = Tool(Path.Combine(UnpackedGame.Value, "boxworks"), NoDotnet(home), "--headless", "--seconds", "5");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "boxworks", "prefs.db")), "no save in ~/.local/share/boxworks");
@@ -54,8 +54,7 @@ public sealed class PlayerInstallTests
     [ReleaseFact]
     public void The_unpacked_game_tells_its_version_without_dotnet()
     {
-        using var game = GameProcess.Start(Path.Combine(UnpackedGame.Value, "boxworks"), NoDotnet(FreshHome()), ["--version"]);
-        var run = game.WaitForExit(TimeSpan.FromMinutes(1));
+        var run = Tool(Path.Combine(UnpackedGame.Value, "boxworks"), NoDotnet(FreshHome()), "--version");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal($"boxworks {ReleaseBuild.Version}\n", run.Output.ReplaceLineEndings("\n"));

@@ -19,7 +19,7 @@ internal static class ReleaseBuild
 
     private static string? FindMissing()
     {
-        var missing = new[] { "dpkg-deb", "zip" }.Where(tool => !Host.XServer.Has(tool)).ToList();
+        var missing = new[] { "dpkg-deb", "zip" }.Where(tool => !GameProcess.Has(tool)).ToList();
         if (!File.Exists("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf")) missing.Add("fonts-dejavu-core");
         return missing.Count == 0 ? null : $"./release.sh needs {string.Join(" and ", missing)}; ./test.sh installs the fonts when it runs as root with apt-get";
     }

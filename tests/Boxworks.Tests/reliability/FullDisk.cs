@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Boxworks.Tests.Host;
 
 namespace Boxworks.Tests.Reliability;
 
@@ -27,7 +28,7 @@ internal sealed class FullDisk : IDisposable
 
     public string How => _mounted ? "a full tmpfs" : "ENOSPC injected by strace";
 
-    public static bool Possible => GameBinary.IsRoot || GameBinary.Has("strace");
+    public static bool Possible => GameBinary.IsRoot || GameProcess.Has("strace");
 
     /// <summary>Fills the disk (after the save is in place); returns the prefix to run the game behind.</summary>
     public IReadOnlyList<string>? Fill()

@@ -21,9 +21,5 @@ internal static class GameBinary
         return running.WaitForExit(TimeSpan.FromMinutes(2));
     }
 
-    /// <summary>Whether a tool the tests lean on is installed.</summary>
-    public static bool Has(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
-
     public static bool IsRoot => Environment.UserName == "root";
 }

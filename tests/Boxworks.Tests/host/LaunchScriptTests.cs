@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Boxworks.Tests.Host;
 
 /// <summary>The ./boxworks script as a player starts it: through a link on the PATH, and offline on a first start.</summary>
-public sealed class LauncherTests
+public sealed class LaunchScriptTests
 {
     /// <summary>Runs a script as a shell would, finding it on the PATH given.</summary>
     private static GameProcess.Result Script(string script, IReadOnlyDictionary<string, string?> environment, params string[] args)
