@@ -10,7 +10,7 @@ public static class CardServices
 {
     public static GameServices Create()
     {
-        var log = new NoLog();
+        var log = SilentLog.Instance;
         return new GameServices
         {
             Preferences = new NoSave(),
@@ -35,11 +35,5 @@ public static class CardServices
         public bool HasKey(string key) => false;
         public SavedValue? Find(string key) => null;
         public void Grouped(Action writes) => writes();
-    }
-
-    private sealed class NoLog : ILog
-    {
-        public void Info(string line) { }
-        public void Error(string line, Exception? error = null) { }
     }
 }

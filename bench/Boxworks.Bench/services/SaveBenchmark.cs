@@ -30,8 +30,8 @@ public class SaveBenchmark
         _store = new SqlitePreferences(Path.Combine(_folder, "prefs.db"), log);
         _store.SetInt("saveOdin", 5);
         for (var i = 0; i < 150; i++) _store.SetString("key" + i, new string('7', 30));
-        _backups = new RollingBackups(_folder, new NullLog());
-        _keeper = new SaveKeeper(_store, _backups, new NullLog(), () => null);
+        _backups = new RollingBackups(_folder, SilentLog.Instance);
+        _keeper = new SaveKeeper(_store, _backups, SilentLog.Instance, () => null);
     }
 
     [GlobalCleanup]
@@ -69,11 +69,4 @@ public class SaveBenchmark
 
     [IterationCleanup(Target = nameof(FrameStartBackupDue))]
     public void WaitForBackup() => _keeper.Running?.Wait();
-
-    /// <summary>Backups go to a real log in a run; here their lines are dropped, as the timing is what counts.</summary>
-    private sealed class NullLog : ILog
-    {
-        public void Info(string line) { }
-        public void Error(string line, Exception? error = null) { }
-    }
 }
