@@ -13,7 +13,7 @@ namespace Boxworks.Progression;
 public sealed class tubeUpgrade : Component
 {
     /// <summary>Tube level after which the truck's wait no longer shortens.</summary>
-    private const int LastSpeedLevel = 50;
+    internal const int LastSpeedLevel = 50;
     /// <summary>The load speed shown at tube level 50 and beyond: 100 % plus 2 per purchase.</summary>
     internal const int LastSpeedPercent = 100 + 2 * (LastSpeedLevel - 1);
 
