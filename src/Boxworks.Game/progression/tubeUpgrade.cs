@@ -48,7 +48,7 @@ public sealed class tubeUpgrade : Component
 
     /// <summary>The figures in the money text's short form, made again only when they change.</summary>
     private readonly NumberText _capacity = new(ConvertMoney.Count), _boxValue = new(ConvertMoney.Count),
-        _boxValueGain = new(levelUpWindow.Gain), _capacityGain = new(levelUpWindow.Gain);
+        _boxValueGain = new(Gain), _capacityGain = new(Gain);
 
     protected override void Start()
     {
@@ -81,6 +81,9 @@ public sealed class tubeUpgrade : Component
         priceActive.SetText(text);
         priceDisable.SetText(text);
     }
+
+    /// <summary>What a purchase adds, in the same short form as the value beside it: "+4.97K".</summary>
+    private static string Gain(long value) => "+" + ConvertMoney.Count(value);
 
     private void ShowBoxValue()
     {
