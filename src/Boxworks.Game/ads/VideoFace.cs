@@ -1,4 +1,5 @@
 using Boxworks.Scene;
+using Boxworks.Screen;
 
 namespace Boxworks.Ads;
 
@@ -22,12 +23,5 @@ public sealed class VideoFace : Component
         return look;
     }
 
-    protected override void Update()
-    {
-        var color = AdManagerPO.adManager.AdLoad ? ready : Palette.Disabled;
-        if (face.color == color) return;
-        face.color = color;
-        var ink = Palette.InkOn(color);
-        foreach (var text in texts) text.color = ink;
-    }
+    protected override void Update() => FaceInk.Show(face, texts, AdManagerPO.adManager.AdLoad ? ready : Palette.Disabled);
 }

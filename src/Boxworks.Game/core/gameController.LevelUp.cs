@@ -62,9 +62,7 @@ public sealed partial class gameController
     public void LevelUpAdShow()
     {
         Pulse(HapticStrength.Medium);
-        getLevelAd = true;
-        AdManagerPO.adManager.ShowRewardedAd();
-        AdManagerPO.adManager.EventRewardBtnClick("level_up");
+        RewardedHandshake.Ask(ref getLevelAd, "level_up");
     }
 
     /// <summary>
@@ -94,12 +92,7 @@ public sealed partial class gameController
     /// <summary>Frame update step: a closed level-up video is consumed here, and pays if it was watched.</summary>
     private void LevelUpAdCompletion()
     {
-        var ads = AdManagerPO.adManager;
-        if (!getLevelAd || !ads.AdClosed) return;
-        ads.AdClosed = false;
-        getLevelAd = false;
-        if (!ads.AdReward) return;
-        ads.AdReward = false;
+        if (!RewardedHandshake.ClosedWithReward(ref getLevelAd)) return;
         LeveUpAdMoneyGet();
         CloseLevelUp();
     }

@@ -1,6 +1,9 @@
 namespace Boxworks.Core;
 
-/// <summary>The music switch and the mixer's "volume" (0 dB full, −80 dB silent).</summary>
+/// <summary>
+/// The sound switch, one for the music and every effect, and the mixer's "volume" it sets: the
+/// master volume (0 dB full, −80 dB silent).
+/// </summary>
 public sealed partial class gameController
 {
     private const float VolumeOn = 0f;
@@ -9,7 +12,7 @@ public sealed partial class gameController
     public SceneObject musicOn;
     public SceneObject musicOff;
 
-    /// <summary>Music switch: 0 or less on, 2 or more off.</summary>
+    /// <summary>Sound switch: 0 or less on, 2 or more off.</summary>
     public int musicState;
 
     private bool MusicSwitchedOn => musicState <= 0;
@@ -31,13 +34,13 @@ public sealed partial class gameController
         Services.Mixer.SetFloat("volume", on ? VolumeOn : VolumeOff);
     }
 
-    /// <summary>An ad starts: silence the music, but only if the player has it on.</summary>
+    /// <summary>An ad starts: silence the game, but only if the player has the sound on.</summary>
     public void MusicOff()
     {
         if (MusicSwitchedOn) Services.Mixer.SetFloat("volume", VolumeOff);
     }
 
-    /// <summary>An ad ends: the music comes back only if the player has it on.</summary>
+    /// <summary>An ad ends: the sound comes back only if the player has it on.</summary>
     public void MusicOn()
     {
         if (MusicSwitchedOn) Services.Mixer.SetFloat("volume", VolumeOn);

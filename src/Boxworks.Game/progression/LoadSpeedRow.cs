@@ -10,8 +10,6 @@ namespace Boxworks.Progression;
 /// </summary>
 public sealed class LoadSpeedRow : Component
 {
-    /// <summary>From this tube level on, a purchase no longer speeds up the loading.</summary>
-    public const int LevelOfNoGain = 50;
     public const string Gain = "+2%";
 
     public TextLabel gain = null!;
@@ -21,7 +19,7 @@ public sealed class LoadSpeedRow : Component
 
     protected override void Update()
     {
-        gain.enabled = gameController.tubeLevel < LevelOfNoGain;
+        gain.enabled = gameController.tubeLevel < tubeUpgrade.LastSpeedLevel;
         var seconds = gameController.loadSpeed;
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;

@@ -55,22 +55,14 @@ public sealed class Restart : Component
     private void ShowAdButton()
     {
         if (FreeRestartLeft) return;
-        var loaded = AdManagerPO.adManager.AdLoad;
-        ClearButton.SetActive(loaded);
+        RewardedHandshake.ShowControls(ClearButton, AdLoading);
         AdIcon.SetActive(true);
-        AdLoading.SetActive(!loaded);
     }
 
     /// <summary>A video closed without its reward ends the wait and changes nothing.</summary>
     private void TakeVideoResult()
     {
-        var ads = AdManagerPO.adManager;
-        if (!Reward || !ads.AdClosed) return;
-        ads.AdClosed = false;
-        Reward = false;
-        if (!ads.AdReward) return;
-        ads.AdReward = false;
-        ReLoad();
+        if (RewardedHandshake.ClosedWithReward(ref Reward)) ReLoad();
     }
 
     /// <summary>The restart button: the free restart at once, or a rewarded video first.</summary>
@@ -81,9 +73,7 @@ public sealed class Restart : Component
             FreeRestart();
             return;
         }
-        Reward = true;
-        AdManagerPO.adManager.ShowRewardedAd();
-        AdManagerPO.adManager.EventRewardBtnClick(AdScene);
+        RewardedHandshake.Ask(ref Reward, AdScene);
     }
 
     /// <summary>The marker and the reset are saved together, so a crash cannot spend the free restart on nothing.</summary>

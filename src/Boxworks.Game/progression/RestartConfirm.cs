@@ -18,8 +18,14 @@ public sealed class RestartConfirm : Component
     public SceneObject yesCaption = null!;
     public float markRoom;
 
-    /// <summary>The RESTART button.</summary>
-    public void Ask() => Asking(true);
+    /// <summary>The RESTART button. Whether the restart needs a video changes only with a restart, which closes the window.</summary>
+    public void Ask()
+    {
+        var paid = !restart.FreeRestartLeft;
+        videoMark.SetActive(paid);
+        yesCaption.LocalPosition.X = paid ? markRoom : 0;
+        Asking(true);
+    }
 
     /// <summary>"KEEP PLAYING", and every opening of the window.</summary>
     public void Cancel() => Asking(false);
@@ -33,9 +39,6 @@ public sealed class RestartConfirm : Component
 
     protected override void Update()
     {
-        var paid = !restart.FreeRestartLeft;
-        videoMark.SetActive(paid);
-        yesCaption.LocalPosition.X = paid ? markRoom : 0;
         // The question answers the button: when the button goes (no video loaded), so does it.
         if (panel.activeSelf && !restart.ClearButton.activeSelf) Asking(false);
     }

@@ -9,8 +9,8 @@ namespace Boxworks.Progression;
 /// </summary>
 public sealed class RestartKeptCard : Component
 {
-    /// <summary>Skins a player can hold: the default and the three earned ones.</summary>
-    public const int SkinCount = 4;
+    /// <summary>Skins a player can hold: the default and one for each group of parts.</summary>
+    public const int SkinCount = SkinItems.Groups + 1;
 
     public SceneObject card = null!;
     public TextLabel stars = null!, bonus = null!, skins = null!;

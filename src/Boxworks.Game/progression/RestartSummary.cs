@@ -25,6 +25,8 @@ public sealed class RestartSummary : Component
     /// <summary>The "FREE" mark on the restart button.</summary>
     public SceneObject freeBadge;
 
+    private levels? _stages;
+
     protected override void Update()
     {
         ShowWhatStartsOver();
@@ -73,7 +75,9 @@ public sealed class RestartSummary : Component
 
     private int OpenStages()
     {
-        var open = FindComponent<levels>("topLevel")?.levelsOpen;
+        // Looked up once: the window refreshes every frame it is shown.
+        _stages ??= FindComponent<levels>("topLevel");
+        var open = _stages?.levelsOpen;
         if (open == null) return 1;
         var count = 0;
         foreach (var state in open)

@@ -32,12 +32,7 @@ public sealed class levelUp : Component
         ShowRewards();
     }
 
-    private void ShowAdButton()
-    {
-        var loaded = AdManagerPO.adManager is { AdLoad: true };
-        adButton.SetActive(loaded);
-        adButtonDisable.SetActive(!loaded);
-    }
+    private void ShowAdButton() => RewardedHandshake.ShowControls(adButton, adButtonDisable);
 
     /// <summary>The reward is fixed while the popup is open, so it is doubled again only when it changes.</summary>
     private void DoubleReward()

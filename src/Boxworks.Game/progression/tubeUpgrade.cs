@@ -13,7 +13,7 @@ namespace Boxworks.Progression;
 public sealed class tubeUpgrade : Component
 {
     /// <summary>Tube level after which the truck's wait no longer shortens.</summary>
-    private const int LastSpeedLevel = 50;
+    internal const int LastSpeedLevel = 50;
     /// <summary>The load speed shown at tube level 50 and beyond: 100 % plus 2 per purchase.</summary>
     internal const int LastSpeedPercent = 100 + 2 * (LastSpeedLevel - 1);
 
@@ -48,7 +48,7 @@ public sealed class tubeUpgrade : Component
 
     /// <summary>The figures in the money text's short form, made again only when they change.</summary>
     private readonly NumberText _capacity = new(ConvertMoney.Count), _boxValue = new(ConvertMoney.Count),
-        _boxValueGain = new(levelUpWindow.Gain), _capacityGain = new(levelUpWindow.Gain);
+        _boxValueGain = new(Gain), _capacityGain = new(Gain);
 
     protected override void Start()
     {
@@ -81,6 +81,9 @@ public sealed class tubeUpgrade : Component
         priceActive.SetText(text);
         priceDisable.SetText(text);
     }
+
+    /// <summary>What a purchase adds, in the same short form as the value beside it: "+4.97K".</summary>
+    private static string Gain(long value) => "+" + ConvertMoney.Count(value);
 
     private void ShowBoxValue()
     {

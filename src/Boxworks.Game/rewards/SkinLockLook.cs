@@ -14,6 +14,8 @@ public sealed class SkinLockLook : Component
     public SceneObject[] slots = Array.Empty<SceneObject>();
     public SceneObject unlocked = null!;
 
+    private static readonly string PartsSuffix = "/" + SkinItems.GroupSize + " parts";
+
     protected override void Update()
     {
         var ready = skinController.Ready(skin);
@@ -23,6 +25,4 @@ public sealed class SkinLockLook : Component
         foreach (var slot in slots) slot.SetActive(!ready);
         if (!ready) parts.SetNumber(Math.Min(skinController.skinReady[skin - 1], SkinItems.GroupSize), "", PartsSuffix);
     }
-
-    private const string PartsSuffix = "/7 parts";
 }

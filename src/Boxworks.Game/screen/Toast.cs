@@ -23,8 +23,6 @@ public sealed class Toast : Component
     /// <summary>The scene's toast; null in a scene built without the core part.</summary>
     public static Toast? In(GameScene scene) => scene.FindAny(Name)?.GetComponent<Toast>();
 
-    public bool Showing => panel.activeSelf;
-
     /// <summary>Shows <paramref name="message"/> now, in place of any message still showing.</summary>
     public void Say(string message)
     {

@@ -1,6 +1,7 @@
 using Boxworks.Core;
 using Boxworks.Money;
 using Boxworks.Scene;
+using Boxworks.Screen;
 
 namespace Boxworks.Stages;
 
@@ -11,10 +12,6 @@ public sealed class PriceButtonLook : Component
     public Image image;
     public TextLabel[] texts = Array.Empty<TextLabel>();
 
-    protected override void Update()
-    {
-        var face = StringMath.isBiggerEqual(gameController.Money, price) ? Palette.Buy : Palette.Disabled;
-        image.color = face;
-        foreach (var text in texts) text.color = Palette.InkOn(face);
-    }
+    protected override void Update() =>
+        FaceInk.Show(image, texts, StringMath.isBiggerEqual(gameController.Money, price) ? Palette.Buy : Palette.Disabled);
 }

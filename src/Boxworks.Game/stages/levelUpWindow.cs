@@ -60,7 +60,7 @@ public sealed class levelUpWindow : Component
     }
 
     /// <summary>What a purchase adds, in the short form: "+250.0M".</summary>
-    internal static string Gain(long value) => "+" + moneyConvert.prettyCurrency(value);
+    private static string Gain(long value) => "+" + moneyConvert.prettyCurrency(value);
 
     private void ShowButtons()
     {

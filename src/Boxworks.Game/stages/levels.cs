@@ -174,18 +174,13 @@ public sealed class levels : Component
 
     private void CompleteAdUnlock()
     {
-        var ads = AdManagerPO.adManager;
-        if (!levelOpenVideo || !ads.AdClosed) return;
-        levelOpenVideo = false;
-        ads.AdClosed = false;
-        if (!ads.AdReward) return;
-        ads.AdReward = false;
+        if (!RewardedHandshake.ClosedWithReward(ref levelOpenVideo)) return;
         var stage = Stage + 1;
         if (levelOpenAdCount[stage] == 0)
         {
             levelOpenAdCount[stage] = 1;
             Prefs.Write(SavedKeys.LevelOpenAdCount[stage], 1);
-            ads.EventRewardBtnShow(AdScene);
+            AdManagerPO.adManager.EventRewardBtnShow(AdScene);
             return;
         }
         LevelAdOpenDone();

@@ -478,6 +478,23 @@ public sealed class RestartTests
         Assert.False(game.Shown(Window));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(5, true)]
+    public void YES_RESTART_carries_the_video_symbol_exactly_when_the_restart_needs_a_video(int restartFirst, bool byVideo)
+    {
+        var game = LateGameWithWindowOpen(LateSave(restartFirst));
+        VideoLoaded(game);
+        game.Tap(ClearButton);
+        game.Frames(1);
+
+        Assert.Equal(byVideo, game.Shown(Yes + "/videoIcon"));
+        // The caption makes room for the symbol beside it, and is centred without it.
+        var captionX = game.Object(Yes + "/caption").LocalPosition.X;
+        if (byVideo) Assert.True(captionX > 0, $"caption at {captionX}");
+        else Assert.Equal(0, captionX);
+    }
+
     [Fact]
     public void A_double_click_on_RESTART_lands_between_the_answers_and_restarts_nothing()
     {

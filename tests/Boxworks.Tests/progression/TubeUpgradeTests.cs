@@ -135,6 +135,24 @@ public sealed class TubeUpgradeTests
         Assert.Equal(!active, game.Object(GreyButton).activeSelf);
     }
 
+    [Theory]
+    [InlineData("boxValueRow", 1_370, 37, "1.37K", "+37")]
+    [InlineData("boxValueRow", 250_000_000, 4_970, "250.00M", "+4.97K")]
+    [InlineData("capacityRow", 62_510, 2_700, "62.51K", "+2.70K")]
+    [InlineData("capacityRow", 9_999, 1_250, "9.99K", "+1.25K")]
+    public void A_tube_figure_and_what_the_next_purchase_adds_read_in_one_short_form(string row, int value, int gain,
+        string shownValue, string shownGain)
+    {
+        var game = RichGame();
+        if (row == "boxValueRow") (gameController.boxValue, tubeUpgrade.boxValueAdd) = (value, gain);
+        else (gameController.capacity, tubeUpgrade.nextCapacity) = (value, gain);
+        game.Tap("bottomArea/tubeUpgradeButton");
+        game.Frames(1);
+
+        Assert.Equal(shownValue, game.Text($"{Window}/card/{row}/value"));
+        Assert.Equal(shownGain, game.Text($"{Window}/card/{row}/increment/text"));
+    }
+
     [Fact]
     public void New_player_opens_the_window_buys_with_exactly_the_price_and_sees_the_next_price()
     {

@@ -1,4 +1,5 @@
 using Boxworks.Rewards;
+using Boxworks.Scene;
 using Boxworks.Tests.Services;
 using static Boxworks.Tests.Rewards.RewardPaths;
 
@@ -68,6 +69,22 @@ public sealed class SkinTests
         Assert.Equal("5/7 parts", game.Text(Row(1) + "/locked/parts"));
         Assert.Equal(new[] { "2", "1", "1" }, Counters(game, 1));
         Assert.Equal("1/7 parts", game.Text(Row(2) + "/locked/parts"));
+    }
+
+    [Fact]
+    public void The_select_caption_takes_the_ink_that_reads_as_its_button_turns_from_blue_to_grey()
+    {
+        var game = WindowOpen(Owned(new[] { 7, 8, 9, 10, 11, 12, 13 }, new[] { 0, 7 }));
+        var caption = game.Component<TextLabel>(Row(2) + "/selectButton/caption");
+        // White on the blue reaches 4.5:1 only with its dark outline.
+        Assert.Equal(("SELECT", Blue), SelectLook(game, 2));
+        Assert.Equal((Palette.White, Palette.Ink), (caption.color, caption.outline));
+
+        game.Tap(Row(2) + "/selectButton");
+        game.Frames(1);
+
+        Assert.Equal(("SELECTED", Grey), SelectLook(game, 2));
+        Assert.Equal((Palette.Ink, Rgba.Transparent), (caption.color, caption.outline));
     }
 
     [Fact]

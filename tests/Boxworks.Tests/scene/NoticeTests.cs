@@ -30,6 +30,7 @@ public sealed class NoticeTests
     [InlineData(null)]
     [InlineData("Escape")]
     [InlineData("Enter")]
+    [InlineData("Space")]
     public void OK_or_a_key_dismisses_it(string? key)
     {
         var (game, notice) = Shown();
